@@ -1,0 +1,474 @@
+namespace Tovri.Engine;
+
+/// <summary>Where a frame system runs within one frame.</summary>
+public enum FramePhase
+{
+    /// <summary>Once per fixed step, after the fixed-step callbacks (physics).</summary>
+    FixedStep,
+    /// <summary>At the start of the frame, before any frame callback (input, UI events).</summary>
+    EarlyUpdate,
+    /// <summary>After the frame callbacks and routines (tweens).</summary>
+    Update,
+    /// <summary>After the late callbacks (cameras, renderer bookkeeping).</summary>
+    LateUpdate,
+}
+
+/// <summary>
+/// The frame loop and the registry of live objects. Everything runs on the main thread; a host calls
+/// <see cref="Frame"/> once per frame with the real time that passed.
+/// </summary>
+public static class Runtime
+{
+    private static readonly List<SceneObject> Objects = new();
+    private static readonly SlotList Updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
+    private static readonly SlotList Lates = new(c => c.LateSlot, (c, s) => c.LateSlot = s);
+    private static readonly SlotList Fixeds = new(c => c.FixedSlot, (c, s) => c.FixedSlot = s);
+    private static readonly List<Component> StartQueue = new();
+    private static readonly List<Component> DeferredCreate = new();
+    private static readonly List<object> DestroyQueue = new();
+    private static readonly List<(SceneObject obj, float at)> TimedDestroys = new();
+    private static readonly Dictionary<FramePhase, List<Action>> Systems = new();
+    private static float _fixedAccumulator;
+    private static int _buildDepth;
+
+    /// <summary>Most fixed steps one frame runs, so a long stall cannot spiral.</summary>
+    public const int MaxFixedStepsPerFrame = 10;
+
+    /// <summary>Exceptions thrown by callbacks, routines and invokes so far (each is also logged).</summary>
+    public static int ExceptionCount { get; private set; }
+
+    /// <summary>The scene that objects created now belong to.</summary>
+    internal static Scene? SceneForNewObjects { get; set; }
+
+    public static int ObjectCount => Objects.Count;
+
+    /// <summary>Live objects, for renderers and tools (do not change while iterating).</summary>
+    public static IReadOnlyList<SceneObject> AllObjects => Objects;
+
+    /// <summary>Adds a system callback to a phase of every frame. Systems survive scene loads.</summary>
+    public static void AddSystem(FramePhase phase, Action callback)
+    {
+        if (!Systems.TryGetValue(phase, out var list)) Systems[phase] = list = new List<Action>();
+        list.Add(callback);
+    }
+
+    public static void RemoveSystem(FramePhase phase, Action callback)
+    {
+        if (Systems.TryGetValue(phase, out var list)) list.Remove(callback);
+    }
+
+    /// <summary>Raised once a frame before anything else (after time advances); systems that reset per frame hook here.</summary>
+    public static event Action? FrameStarted;
+
+    /// <summary>Runs one frame: fixed steps, early systems, starts, updates, routines, invokes, late updates, destruction, scene activation.</summary>
+    public static void Frame(float realDeltaSeconds)
+    {
+        if (realDeltaSeconds < 0f || float.IsNaN(realDeltaSeconds)) realDeltaSeconds = 0f;
+        Time.FrameCount++;
+        Time.RealDeltaTime = realDeltaSeconds;
+        Time.RealTime += realDeltaSeconds;
+        Time.DeltaTime = MathF.Min(realDeltaSeconds, Time.MaximumDeltaTime) * Time.TimeScale;
+        Time.GameTime += Time.DeltaTime;
+        Input.NewFrame();
+        FrameStarted?.Invoke();
+
+        _fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= Time.FixedDeltaTime;
+            Time.FixedTime += Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedStep = true;
+            Fixeds.ForEach(static c => c.OnFixedUpdate());
+            RunSystems(FramePhase.FixedStep);
+            Time.InFixedStep = false;
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0f;
+
+        RunSystems(FramePhase.EarlyUpdate);
+        RunStarts();
+        Updates.ForEach(static c => c.OnUpdate());
+        Routines.Step();
+        Invokes.Step();
+        RunTimedDestroys();
+        RunSystems(FramePhase.Update);
+        Lates.ForEach(static c => c.OnLateUpdate());
+        RunSystems(FramePhase.LateUpdate);
+        ProcessDestroyQueue();
+        SceneManager.EndOfFrame();
+        ProcessDestroyQueue();
+    }
+
+    private static void RunSystems(FramePhase phase)
+    {
+        if (!Systems.TryGetValue(phase, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i](); }
+            catch (Exception e) { ReportException(e, null); }
+        }
+    }
+
+    private static void RunStarts()
+    {
+        // Components started during this pass (created by a start callback) start in the same pass.
+        for (int i = 0; i < StartQueue.Count; i++)
+        {
+            var c = StartQueue[i];
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsLive) continue; // starts when enabled again
+            c.Started = true;
+            Call(c, static x => x.OnStart());
+            if (c.IsLive && c.EnabledCalled) Link(c);
+        }
+        StartQueue.Clear();
+    }
+
+    internal static void Register(SceneObject obj) => Objects.Add(obj);
+
+    internal static void OnComponentAdded(Component c)
+    {
+        if (_buildDepth > 0) { DeferredCreate.Add(c); return; }
+        Wake(c);
+    }
+
+    /// <summary>Objects made between Begin and End are created together: their "created" callbacks run at End.</summary>
+    public static void BeginBuild() => _buildDepth++;
+
+    public static void EndBuild()
+    {
+        if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
+        if (--_buildDepth > 0) return;
+        var list = DeferredCreate.ToArray();
+        DeferredCreate.Clear();
+        foreach (var c in list) Wake(c);
+    }
+
+    private static void Wake(Component c)
+    {
+        if (c.IsDestroyed || !c.Object.ActiveInHierarchy) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            Call(c, static x => x.OnCreated());
+        }
+        if (c.IsLive && !c.EnabledCalled) Enable(c);
+    }
+
+    private static void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        Call(c, static x => x.OnEnabled());
+        if (!c.IsLive || !c.EnabledCalled) return;
+        if (c.Started) Link(c);
+        else if (!c.StartQueued) { c.StartQueued = true; StartQueue.Add(c); }
+    }
+
+    private static void Disable(Component c, bool objectDeactivated)
+    {
+        c.EnabledCalled = false;
+        Unlink(c);
+        if (objectDeactivated) Routines.StopAllOf(c);
+        Call(c, static x => x.OnDisabled());
+    }
+
+    internal static void OnComponentEnabledChanged(Component c, bool wasLive)
+    {
+        if (_buildDepth > 0 && !c.Created) return;
+        if (c.IsLive && !c.EnabledCalled) Wake(c);
+        else if (!c.IsLive && c.EnabledCalled) Disable(c, false);
+    }
+
+    internal static void OnActiveChanged(SceneObject obj, bool wasActive)
+    {
+        bool now = obj.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) ActivateTree(obj);
+        else DeactivateTree(obj);
+    }
+
+    private static void ActivateTree(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (_buildDepth > 0 && !c.Created) continue;
+            Wake(c);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ActivateTree(children[i].Object);
+    }
+
+    private static void DeactivateTree(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].EnabledCalled) Disable(comps[i], true);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].Object);
+    }
+
+    private static void Link(Component c)
+    {
+        var info = CallbackInfo.Of(c.GetType());
+        if (info.Update) Updates.Add(c);
+        if (info.Late) Lates.Add(c);
+        if (info.Fixed) Fixeds.Add(c);
+    }
+
+    private static void Unlink(Component c)
+    {
+        Updates.Remove(c);
+        Lates.Remove(c);
+        Fixeds.Remove(c);
+    }
+
+    internal static void Call(Component c, Action<Component> callback)
+    {
+        try { callback(c); }
+        catch (Exception e) { ReportException(e, c); }
+    }
+
+    /// <summary>Logs an exception thrown by game code and counts it; the frame goes on.</summary>
+    public static void ReportException(Exception e, object? context)
+    {
+        ExceptionCount++;
+        Log.Error($"{e.GetType().Name}: {e.Message}\n{e.StackTrace}", context);
+    }
+
+    internal static void QueueDestroy(object target)
+    {
+        if (target is SceneObject o) o.DestroyPending = true;
+        else if (target is Component c) c.DestroyPending = true;
+        DestroyQueue.Add(target);
+    }
+
+    internal static void ScheduleDestroy(SceneObject obj, float delay) => TimedDestroys.Add((obj, Time.GameTime + delay));
+
+    private static void RunTimedDestroys()
+    {
+        for (int i = TimedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (TimedDestroys[i].at > Time.GameTime) continue;
+            var o = TimedDestroys[i].obj;
+            TimedDestroys.RemoveAt(i);
+            SceneObject.Destroy(o);
+        }
+    }
+
+    private static void ProcessDestroyQueue()
+    {
+        while (DestroyQueue.Count > 0)
+        {
+            var batch = DestroyQueue.ToArray();
+            DestroyQueue.Clear();
+            foreach (var t in batch)
+            {
+                if (t is SceneObject o) DestroyNow(o);
+                else if (t is Component c) DestroyComponentNow(c);
+            }
+        }
+    }
+
+    /// <summary>Destroys at once, with disabled and destroyed callbacks (scene unloads and end of frame).</summary>
+    internal static void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchy) DeactivateTree(obj);
+        MarkDestroyed(obj);
+        obj.Transform.DetachFromParent();
+    }
+
+    private static void MarkDestroyed(SceneObject obj)
+    {
+        var children = obj.Transform.Children.ToArray();
+        foreach (var child in children) MarkDestroyed(child.Object);
+        foreach (var c in obj.Components.ToArray()) KillComponent(c);
+        obj.IsDestroyed = true;
+        Objects.Remove(obj);
+    }
+
+    private static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnabledCalled) Disable(c, true);
+        KillComponent(c);
+        c.Object.RemoveComponent(c);
+    }
+
+    private static void KillComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Unlink(c);
+        Routines.StopAllOf(c);
+        Invokes.Cancel(c, null);
+        bool created = c.Created;
+        c.IsDestroyed = true;
+        if (created) Call(c, static x => x.OnDestroyed());
+    }
+
+    internal static void MakePersistent(SceneObject obj)
+    {
+        SetScene(obj, null);
+
+        static void SetScene(SceneObject o, Scene? s)
+        {
+            o.Scene = s;
+            foreach (var child in o.Transform.Children) SetScene(child.Object, s);
+        }
+    }
+
+    /// <summary>Destroys every object that belongs to a scene (not the persistent ones), with callbacks.</summary>
+    internal static void UnloadSceneObjects()
+    {
+        var roots = Objects.Where(o => o.Transform.Parent is null && !o.Persistent).ToArray();
+        foreach (var r in roots) DestroyNow(r);
+        for (int i = TimedDestroys.Count - 1; i >= 0; i--)
+            if (TimedDestroys[i].obj.IsDestroyed) TimedDestroys.RemoveAt(i);
+    }
+
+    internal static SceneObject? FindObject(string name)
+    {
+        foreach (var o in Objects)
+            if (o.Name == name && o.ActiveInHierarchy && !o.DestroyPending) return o;
+        return null;
+    }
+
+    internal static List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in Objects)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    internal static T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var o in Objects)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is T t && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    internal static void BroadcastPause(bool paused)
+    {
+        foreach (var o in Objects.ToArray())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c.IsLive) Call(c, x => x.OnApplicationPause(paused));
+        }
+    }
+
+    /// <summary>Drops every object, routine, invoke, scene and system without callbacks, and resets time (tests, a fresh host).</summary>
+    public static void Reset()
+    {
+        Objects.Clear();
+        Updates.Clear();
+        Lates.Clear();
+        Fixeds.Clear();
+        StartQueue.Clear();
+        DeferredCreate.Clear();
+        DestroyQueue.Clear();
+        TimedDestroys.Clear();
+        Systems.Clear();
+        FrameStarted = null;
+        _fixedAccumulator = 0f;
+        _buildDepth = 0;
+        ExceptionCount = 0;
+        SceneForNewObjects = null;
+        Routines.Reset();
+        Invokes.Reset();
+        SceneManager.Reset();
+        Templates.Reset();
+        Time.Reset();
+        Layers.Reset();
+        Application.Reset();
+        Input.Reset();
+    }
+
+    /// <summary>A list with O(1) add and remove by remembered slot; removals during iteration leave a hole that is compacted after.</summary>
+    private sealed class SlotList
+    {
+        private readonly List<Component?> _items = new();
+        private readonly Func<Component, int> _getSlot;
+        private readonly Action<Component, int> _setSlot;
+        private int _iterating;
+        private bool _holes;
+
+        public SlotList(Func<Component, int> getSlot, Action<Component, int> setSlot)
+        {
+            _getSlot = getSlot;
+            _setSlot = setSlot;
+        }
+
+        public void Add(Component c)
+        {
+            if (_getSlot(c) >= 0) return;
+            _setSlot(c, _items.Count);
+            _items.Add(c);
+        }
+
+        public void Remove(Component c)
+        {
+            int slot = _getSlot(c);
+            if (slot < 0) return;
+            _items[slot] = null;
+            _setSlot(c, -1);
+            _holes = true;
+            if (_iterating == 0) Compact();
+        }
+
+        public void ForEach(Action<Component> callback)
+        {
+            _iterating++;
+            try
+            {
+                int count = _items.Count; // components linked during the pass run next frame
+                for (int i = 0; i < count; i++)
+                {
+                    var c = _items[i];
+                    if (c is null) continue;
+                    try { callback(c); }
+                    catch (Exception e) { ReportException(e, c); }
+                }
+            }
+            finally { _iterating--; }
+            if (_iterating == 0 && _holes) Compact();
+        }
+
+        private void Compact()
+        {
+            int w = 0;
+            for (int r = 0; r < _items.Count; r++)
+            {
+                var c = _items[r];
+                if (c is null) continue;
+                _items[w] = c;
+                _setSlot(c, w);
+                w++;
+            }
+            _items.RemoveRange(w, _items.Count - w);
+            _holes = false;
+        }
+
+        public void Clear()
+        {
+            foreach (var c in _items)
+                if (c is not null) _setSlot(c, -1);
+            _items.Clear();
+            _holes = false;
+        }
+    }
+}

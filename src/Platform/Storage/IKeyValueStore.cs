@@ -1,0 +1,14 @@
+namespace Tovri.Platform.Storage;
+
+/// <summary>The persistent store of 32-bit integers, 32-bit floats and strings by text key.</summary>
+public interface IKeyValueStore : IDisposable
+{
+    int GetInt(string key, int defaultValue);
+    float GetFloat(string key, float defaultValue);
+    string GetString(string key, string defaultValue);
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+}
