@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tovri.Engine;
 using Tovri.Platform.Storage;
 
@@ -33,6 +34,9 @@ public static class Device
     /// <summary>The folder of the game's data (store, logs, service files).</summary>
     public static string DataDirectory { get; set; } = "";
 
+    /// <summary>The accelerometer's reading in g; a desktop has none and reads zero.</summary>
+    public static Vector3 Acceleration { get; set; }
+
     /// <summary>Every vibration request, for the host to show or a test to read.</summary>
     public static event Action<long>? Vibrated;
 
@@ -50,5 +54,6 @@ public static class Device
         Offline = false;
         SystemLanguage = "English";
         Vibrated = null;
+        Acceleration = Vector3.Zero;
     }
 }

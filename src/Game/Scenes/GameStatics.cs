@@ -1,0 +1,22 @@
+using System.Reflection;
+
+namespace Tovri.Game;
+
+/// <summary>
+/// Puts the game's static state (instances, gates, static events) back to process start. Every game type
+/// that holds static state declares <c>internal static void ResetStatics()</c>; this finds and calls them all.
+/// </summary>
+public static class GameStatics
+{
+    private static MethodInfo[]? _resets;
+
+    public static void ResetAll()
+    {
+        _resets ??= typeof(GameStatics).Assembly.GetTypes()
+            .Select(t => t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes))
+            .Where(m => m is not null && !m.ContainsGenericParameters)
+            .Cast<MethodInfo>()
+            .ToArray();
+        foreach (var m in _resets) m.Invoke(null, null);
+    }
+}

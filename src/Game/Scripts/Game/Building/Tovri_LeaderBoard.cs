@@ -1,0 +1,13 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>The ranking board in the camp.</summary>
+public sealed class Tovri_LeaderBoard : Component
+{
+    /// <summary>Refreshes the player's name row and flag.</summary>
+    public void SetName() { }
+
+    /// <summary>Refreshes the rows from the best day.</summary>
+    public void SetInfor() { }
+}

@@ -1,0 +1,11 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>The world layout: trees, buildings, campfire, leaderboard and the spawn point.</summary>
+public sealed class Tovri_WorldBehavior : Component
+{
+    public Tovri_LeaderBoard? leaderBoard;
+
+    public Tovri_LeaderBoard? LeaderBoard => leaderBoard;
+}
