@@ -30,10 +30,10 @@ public sealed class StoreRecoveryTests : IDisposable
 
     // Our own store file, with a row edited in behind its back.
     [Theory]
-    [InlineData("'k', 9, 1")]
-    [InlineData("'k', 1, 'one'")]
-    [InlineData("'k', 1, 4294967296")]
-    [InlineData("'k', 3, x'00ff'")]
+    [InlineData("'user_coin', 9, 1")]
+    [InlineData("'user_coin', 1, 'one'")]
+    [InlineData("'user_coin', 1, 4294967296")]
+    [InlineData("'user_coin', 3, x'00ff'")]
     public void A_store_with_an_entry_it_could_not_have_written_is_moved_aside(string row)
     {
         SqliteKeyValueStore.Open(StoreFile).Dispose();
@@ -53,6 +53,7 @@ public sealed class StoreRecoveryTests : IDisposable
             Assert.Contains(FirstAside, warning);
             Assert.Empty(log.At(LogLevel.Error));
 
+            // Nothing half-read from the bad file.
             Assert.False(store.HasKey("user_coin"));
             store.SetInt("user_coin", 42);
         }
@@ -149,13 +150,14 @@ public sealed class StoreRecoveryTests : IDisposable
             case "header only":
                 using (var store = SqliteKeyValueStore.Open(path))
                 {
+                    store.SetInt("user_coin", 7);
                     for (int i = 0; i < 2000; i++) store.SetString($"building_{i}", new string('x', 40) + i);
                 }
                 using (var file = new FileStream(path, FileMode.Open))
                     file.SetLength(damage == "header only" ? 100 : file.Length / 2);
                 break;
             case "wrong columns":
-                RunSql(path, "CREATE TABLE entries (key TEXT PRIMARY KEY, value TEXT)", "INSERT INTO entries VALUES ('a', 'b')");
+                RunSql(path, "CREATE TABLE entries (key TEXT PRIMARY KEY, value TEXT)", "INSERT INTO entries VALUES ('user_coin', '120')");
                 break;
             case "foreign tables":
                 RunSql(path, "CREATE TABLE scores (name TEXT, points INTEGER)");
