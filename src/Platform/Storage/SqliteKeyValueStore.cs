@@ -195,15 +195,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (!_entries.TryGetValue(key, out entry)) return false;
         if (entry.Kind == kind) return true;
         if (_wrongTypeWarned.Add(key))
-            Log.Warning($"key-value store: \"{key}\" holds a {Describe(entry.Kind)}, read as a {Describe(kind)}; using the default");
+            Log.Warning($"key-value store: \"{key}\" holds {Describe(entry.Kind)}, read as {Describe(kind)}; using the default");
         return false;
     }
 
     private static string Describe(ValueKind kind) => kind switch
     {
-        ValueKind.Int => "int",
-        ValueKind.Float => "float",
-        _ => "string",
+        ValueKind.Int => "an int",
+        ValueKind.Float => "a float",
+        _ => "a string",
     };
 
     private void Write(string key, Entry entry, object stored)
