@@ -1,0 +1,3 @@
+namespace Tovri.Engine;
+
+public enum LightKind { Directional, Spot }
