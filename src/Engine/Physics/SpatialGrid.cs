@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Tovri.Engine;
+
+/// <summary>
+/// Static colliders in uniform columns over the ground plane (x, z), hashed by cell. A collider sits in every
+/// cell its bounds cover; one that would cover too many (the ground) goes to a short list tested by every query.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    /// <summary>A collider covering more cells than this is kept in the large list.</summary>
+    public const int MaxCellsPerCollider = 64;
+
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly List<Collider> _large = new();
+    private readonly float _cellSize;
+    private readonly float _inverse;
+    private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
+
+    public SpatialGrid(float cellSize)
+    {
+        _cellSize = cellSize;
+        _inverse = 1f / cellSize;
+    }
+
+    public IReadOnlyList<Collider> Large => _large;
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private int Cell(float v) => (int)MathF.Floor(v * _inverse);
+
+    public void Insert(Collider c)
+    {
+        ref readonly var s = ref c.Shape;
+        int x0 = Cell(s.Min.X), z0 = Cell(s.Min.Z), x1 = Cell(s.Max.X), z1 = Cell(s.Max.Z);
+        c.InGrid = true;
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
+        {
+            c.InLarge = true;
+            _large.Add(c);
+            return;
+        }
+        c.InLarge = false;
+        c.CellX0 = x0; c.CellZ0 = z0; c.CellX1 = x1; c.CellZ1 = z1;
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            long key = Key(x, z);
+            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(4);
+            list.Add(c);
+        }
+        // The covered extent only grows; it bounds how far a ray walks.
+        if (x0 < _minX) _minX = x0;
+        if (z0 < _minZ) _minZ = z0;
+        if (x1 > _maxX) _maxX = x1;
+        if (z1 > _maxZ) _maxZ = z1;
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.InGrid) return;
+        c.InGrid = false;
+        if (c.InLarge)
+        {
+            _large.Remove(c);
+            c.InLarge = false;
+            return;
+        }
+        for (int x = c.CellX0; x <= c.CellX1; x++)
+        for (int z = c.CellZ0; z <= c.CellZ1; z++)
+            if (_cells.TryGetValue(Key(x, z), out var list)) SwapRemove(list, c);
+    }
+
+    /// <summary>Moves a collider whose shape changed; nothing to do while it stays in the same cells.</summary>
+    public void Update(Collider c)
+    {
+        if (c.InGrid && !c.InLarge)
+        {
+            ref readonly var s = ref c.Shape;
+            if (Cell(s.Min.X) == c.CellX0 && Cell(s.Min.Z) == c.CellZ0 && Cell(s.Max.X) == c.CellX1 && Cell(s.Max.Z) == c.CellZ1) return;
+        }
+        Remove(c);
+        Insert(c);
+    }
+
+    private static void SwapRemove(List<Collider> list, Collider c)
+    {
+        int i = list.IndexOf(c);
+        if (i < 0) return;
+        int last = list.Count - 1;
+        list[i] = list[last];
+        list.RemoveAt(last);
+    }
+
+    /// <summary>Adds every collider whose bounds meet the box (each once), large ones included.</summary>
+    public void Query(Vector3 min, Vector3 max, List<Collider> into, int stamp)
+    {
+        for (int i = 0; i < _large.Count; i++)
+        {
+            var c = _large[i];
+            if (BoundsMeet(in c.Shape, min, max)) into.Add(c);
+        }
+        int x0 = Math.Max(Cell(min.X), _minX), z0 = Math.Max(Cell(min.Z), _minZ);
+        int x1 = Math.Min(Cell(max.X), _maxX), z1 = Math.Min(Cell(max.Z), _maxZ);
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.QueryStamp == stamp) continue;
+                c.QueryStamp = stamp;
+                if (BoundsMeet(in c.Shape, min, max)) into.Add(c);
+            }
+        }
+    }
+
+    private static bool BoundsMeet(in WorldShape s, Vector3 min, Vector3 max) =>
+        s.Min.X <= max.X && s.Max.X >= min.X && s.Min.Y <= max.Y && s.Max.Y >= min.Y && s.Min.Z <= max.Z && s.Max.Z >= min.Z;
+
+    /// <summary>
+    /// Walks the cells a ray crosses, nearest first, offering each collider once; large colliders come first.
+    /// The walk stops at the visitor's limit, so a near hit ends it early.
+    /// </summary>
+    public void Traverse<TVisitor>(Vector3 origin, Vector3 dir, float maxDistance, ref TVisitor visitor, int stamp)
+        where TVisitor : struct, IColliderVisitor
+    {
+        for (int i = 0; i < _large.Count; i++) visitor.Visit(_large[i]);
+        if (_minX > _maxX) return;
+
+        // Clip the ray to the covered extent.
+        float t0 = 0f, t1 = maxDistance;
+        if (!ClipAxis(origin.X, dir.X, _minX * _cellSize, (_maxX + 1) * _cellSize, ref t0, ref t1)) return;
+        if (!ClipAxis(origin.Z, dir.Z, _minZ * _cellSize, (_maxZ + 1) * _cellSize, ref t0, ref t1)) return;
+
+        var start = origin + dir * t0;
+        int x = Math.Clamp(Cell(start.X), _minX, _maxX);
+        int z = Math.Clamp(Cell(start.Z), _minZ, _maxZ);
+        int stepX = dir.X > 0f ? 1 : dir.X < 0f ? -1 : 0;
+        int stepZ = dir.Z > 0f ? 1 : dir.Z < 0f ? -1 : 0;
+        float nextX = stepX == 0 ? float.PositiveInfinity : ((x + (stepX > 0 ? 1 : 0)) * _cellSize - origin.X) / dir.X;
+        float nextZ = stepZ == 0 ? float.PositiveInfinity : ((z + (stepZ > 0 ? 1 : 0)) * _cellSize - origin.Z) / dir.Z;
+        float deltaX = stepX == 0 ? float.PositiveInfinity : _cellSize / MathF.Abs(dir.X);
+        float deltaZ = stepZ == 0 ? float.PositiveInfinity : _cellSize / MathF.Abs(dir.Z);
+        float enter = t0;
+        while (enter <= t1 && enter <= visitor.Limit)
+        {
+            if (_cells.TryGetValue(Key(x, z), out var list))
+            {
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
+                    visitor.Visit(c);
+                }
+            }
+            if (nextX < nextZ)
+            {
+                enter = nextX;
+                nextX += deltaX;
+                x += stepX;
+                if (x < _minX || x > _maxX) break;
+            }
+            else
+            {
+                enter = nextZ;
+                if (float.IsPositiveInfinity(enter)) break;
+                nextZ += deltaZ;
+                z += stepZ;
+                if (z < _minZ || z > _maxZ) break;
+            }
+        }
+    }
+
+    private static bool ClipAxis(float o, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        float a = (min - o) / d, b = (max - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+
+    public void Clear()
+    {
+        _cells.Clear();
+        _large.Clear();
+        _minX = _minZ = int.MaxValue;
+        _maxX = _maxZ = int.MinValue;
+    }
+}

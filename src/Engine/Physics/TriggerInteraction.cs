@@ -1,0 +1,11 @@
+namespace Tovri.Engine;
+
+/// <summary>Whether a query sees trigger colliders.</summary>
+public enum TriggerInteraction
+{
+    /// <summary>Trigger colliders are skipped.</summary>
+    Ignore,
+
+    /// <summary>Trigger colliders are hit like solid ones.</summary>
+    Collide,
+}
