@@ -8,6 +8,7 @@ public sealed class Routine : Wait
     private readonly Stack<IEnumerator> _stack = new();
     private Wait? _wait;
     private int _resumeFrame;
+    private List<Routine>? _waiters; // routines that yielded this one while it ran
 
     internal Routine(Component? owner, IEnumerator body)
     {
@@ -26,6 +27,16 @@ public sealed class Routine : Wait
         IsRunning = false;
         _stack.Clear();
         _wait = null;
+    }
+
+    /// <summary>Routines waiting on this one go on in the frame it ends, whatever their order in the list.</summary>
+    private void ResumeWaiters()
+    {
+        var waiters = _waiters;
+        _waiters = null;
+        if (waiters is null) return;
+        foreach (var w in waiters)
+            if (w.IsRunning && w._wait == this) w.Advance();
     }
 
     /// <summary>Runs the routine until it waits or ends.</summary>
@@ -52,7 +63,11 @@ public sealed class Routine : Wait
             if (!moved)
             {
                 _stack.Pop();
-                if (_stack.Count == 0) Stop();
+                if (_stack.Count == 0)
+                {
+                    Stop();
+                    ResumeWaiters();
+                }
                 continue;
             }
             switch (top.Current)
@@ -62,6 +77,7 @@ public sealed class Routine : Wait
                     continue;
                 case Routine other:
                     _wait = other; // a finished routine passes at once
+                    if (other.IsRunning) (other._waiters ??= new List<Routine>()).Add(this);
                     continue;
                 case Wait w:
                     w.Begin();

@@ -10,12 +10,17 @@ public static class Time
     public const float FixedDeltaTime = 1f / 50f;
 
     private static float _timeScale = 1f;
+    private static float _deltaTime;
 
     /// <summary>Game time since start, in seconds; stands still at time scale 0.</summary>
     public static float GameTime { get; internal set; }
 
-    /// <summary>This frame's game-time step.</summary>
-    public static float DeltaTime { get; internal set; }
+    /// <summary>This frame's game-time step; the fixed step while fixed-step callbacks run.</summary>
+    public static float DeltaTime
+    {
+        get => InFixedStep ? FixedDeltaTime : _deltaTime;
+        internal set => _deltaTime = value;
+    }
 
     /// <summary>Real time since start, in seconds.</summary>
     public static float RealTime { get; internal set; }

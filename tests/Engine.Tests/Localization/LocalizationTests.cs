@@ -1,27 +1,27 @@
+using Tovri.Engine.Tests.Core;
 using Tovri.Engine.Tests.Platform;
 using Texts = Tovri.Engine.Localization;
 
 namespace Tovri.Engine.Tests.Localization;
 
 [Collection("Engine")]
-public sealed class LocalizationTests : IDisposable
+public sealed class LocalizationTests : EngineTest
 {
     private readonly TempFolder _folder = new();
 
     public LocalizationTests()
     {
-        Runtime.Reset();
         Texts.Reset();
         Write("English", """{ "hello": "Hello", "greet": "Hi {0}, you have {1} coins", "broken": "Broken {0", "only_en": "Only English" }""");
         Write("Japanese", """{ "hello": "こんにちは" }""");
         Texts.Load(_folder.Path);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Texts.Reset();
-        Runtime.Reset();
         _folder.Dispose();
+        base.Dispose();
     }
 
     private void Write(string language, string json) => File.WriteAllText(_folder.File(language + ".json"), json);

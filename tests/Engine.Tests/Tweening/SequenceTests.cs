@@ -1,21 +1,13 @@
 using Tovri.Engine;
+using Tovri.Engine.Tests.Core;
 
 namespace Tovri.Engine.Tests.Tweening;
 
 [Collection("Engine")]
-public sealed class SequenceTests : IDisposable
+public sealed class SequenceTests : EngineTest
 {
     private readonly List<string> _log = new();
     private readonly float[] _values = new float[4];
-
-    public SequenceTests() => Runtime.Reset();
-
-    public void Dispose() => Runtime.Reset();
-
-    private static void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60f);
-    }
 
     private ValueTween<float> Move(int slot, float end, float seconds) =>
         Tweens.To(() => _values[slot], v => _values[slot] = v, end, seconds).SetEase(Ease.Linear)

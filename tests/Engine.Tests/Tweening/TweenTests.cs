@@ -1,20 +1,12 @@
 using System.Numerics;
 using Tovri.Engine;
+using Tovri.Engine.Tests.Core;
 
 namespace Tovri.Engine.Tests.Tweening;
 
 [Collection("Engine")]
-public sealed class TweenTests : IDisposable
+public sealed class TweenTests : EngineTest
 {
-    public TweenTests() => Runtime.Reset();
-
-    public void Dispose() => Runtime.Reset();
-
-    private static void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60f);
-    }
-
     private sealed class Box : Component
     {
         public float Value;
