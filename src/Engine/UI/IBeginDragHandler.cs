@@ -1,0 +1,7 @@
+namespace Tovri.Engine;
+
+/// <summary>The pointer pressed on this element moved past the drag threshold.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Tovri.Engine;
+
+/// <summary>The pointer moved during a drag that belongs to this element.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

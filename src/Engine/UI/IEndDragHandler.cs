@@ -1,0 +1,7 @@
+namespace Tovri.Engine;
+
+/// <summary>The pointer was released at the end of a drag that belongs to this element.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

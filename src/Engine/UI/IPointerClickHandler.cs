@@ -1,0 +1,7 @@
+namespace Tovri.Engine;
+
+/// <summary>The pointer was pressed and released on this element without a drag in between.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

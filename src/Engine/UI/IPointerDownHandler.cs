@@ -1,0 +1,7 @@
+namespace Tovri.Engine;
+
+/// <summary>The pointer was pressed on this element (or a child without its own handler).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Tovri.Engine;
+
+/// <summary>Children in a column from top to bottom.</summary>
+public sealed class VerticalLayoutGroup : LinearLayoutGroup
+{
+    private protected override bool IsRow => false;
+}
