@@ -15,6 +15,7 @@ public static class Tweens
 
     private static readonly List<Tween> Active = new();
     private static readonly Action StepCallback = Step;
+    private static readonly Action JoinCallback = JoinFrameLoop;
     private static int _lastFrameSeen;
 
     /// <summary>Tweens, delayed calls and sequences not yet complete nor killed (those inside sequences not counted).</summary>
@@ -103,6 +104,7 @@ public static class Tweens
     {
         foreach (var t in Active) t.Drop();
         Active.Clear();
+        Runtime.FrameStarted -= JoinCallback;
         Runtime.RemoveSystem(FramePhase.Update, StepCallback);
         _lastFrameSeen = 0;
     }
@@ -110,10 +112,20 @@ public static class Tweens
     internal static void Add(Tween tween)
     {
         NoticeReset();
-        // Runtime.Reset drops every system without a word, so the step is put back each time: never twice, never missing.
+        Active.Add(tween);
+        // Runtime.Reset drops the frame systems without a word, so every new tween has the step (re)joined. Not here:
+        // a system list must not change while it runs (a completion making a tween). The next frame's start is soon
+        // enough, as a tween's first step is the next frame.
+        Runtime.FrameStarted -= JoinCallback;
+        Runtime.FrameStarted += JoinCallback;
+    }
+
+    /// <summary>Puts the step in the frame loop exactly once, whether or not a reset took it out.</summary>
+    private static void JoinFrameLoop()
+    {
+        Runtime.FrameStarted -= JoinCallback;
         Runtime.RemoveSystem(FramePhase.Update, StepCallback);
         Runtime.AddSystem(FramePhase.Update, StepCallback);
-        Active.Add(tween);
     }
 
     /// <summary>A frame count behind the last one seen means Runtime.Reset ran: the tweens from before belong to a dropped world.</summary>

@@ -235,6 +235,26 @@ public sealed class TweenTests : EngineTest
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void TweensMadeByCompletionsChainWithoutSteppingOthersTwice()
+    {
+        var box = NewBox();
+        var steady = NewBox("steady");
+        Linear(steady, 10f, 2f);
+        int chained = 0;
+        Linear(box, 1f, 0.5f).OnComplete(() =>
+            Tweens.DelayedCall(0.5f, () => chained = Time.FrameCount).OnComplete(() => Linear(box, 0f, 0.25f)));
+        int otherSystem = 0;
+        Run(1);
+        Runtime.AddSystem(FramePhase.Update, () => otherSystem++);
+        Run(59);
+        Assert.Equal(5f, steady.Value, 3); // one step a frame, though the chain made tweens mid-step
+        Assert.Equal(59, otherSystem);     // and the systems after the tweens' step still run each frame
+        Assert.Equal(60, chained);
+        Run(15);
+        Assert.Equal(0f, box.Value, 4);
+    }
+
+    [Fact]
     public void TweensFromBeforeAResetNeverRunAndNewOnesStillPlay()
     {
         var old = NewBox("old");
