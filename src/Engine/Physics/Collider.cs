@@ -22,6 +22,7 @@ public abstract class Collider : Component
     internal bool Registered;
     internal int RegisteredEpoch;
     internal PhysicsBody? Body;
+    internal Transform? RegisteredParent;
     internal int ListIndex = -1;
     internal bool InFresh;
     internal int QueryStamp;

@@ -24,6 +24,7 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody> Rigidbodies = new();
     private static readonly List<SpringJoint> Joints = new();
     private static readonly List<Collider> Candidates = new();
+    private static readonly List<Collider> Reparented = new();
     private static readonly TriggerPairs Pairs = new();
     private static readonly int[] CollisionMasks = new int[32];
     private static readonly Action StepAction = Step;
@@ -89,6 +90,7 @@ internal static class PhysicsWorld
         c.Registered = true;
         c.RegisteredEpoch = _epoch;
         c.Body = FindBody(c);
+        c.RegisteredParent = c.Transform.Parent;
         if (c.Body is null)
         {
             c.ListIndex = Statics.Count;
@@ -165,7 +167,7 @@ internal static class PhysicsWorld
         b.BodyEpoch = _epoch;
         Bodies.Add(b);
         if (b is Rigidbody rb) Rigidbodies.Add(rb);
-        Reattach(b.Object);
+        ReattachBelow(b.Object);
     }
 
     public static void RemoveBody(PhysicsBody b)
@@ -178,11 +180,11 @@ internal static class PhysicsWorld
         b.BodyActive = false;
         Bodies.Remove(b);
         if (b is Rigidbody rb) Rigidbodies.Remove(rb);
-        Reattach(b.Object);
+        ReattachBelow(b.Object);
     }
 
     /// <summary>A body came or went: the colliders below it find their body again (static ones leave or join the grid).</summary>
-    private static void Reattach(SceneObject root)
+    private static void ReattachBelow(SceneObject root)
     {
         foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
         {
@@ -221,6 +223,7 @@ internal static class PhysicsWorld
         Rigidbodies.Clear();
         Joints.Clear();
         Candidates.Clear();
+        Reparented.Clear();
         Pairs.Clear();
         Array.Fill(CollisionMasks, ~0);
         Gravity = new Vector3(0f, -9.81f, 0f);
@@ -245,6 +248,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < Fresh.Count; i++) Fresh[i].InFresh = false;
         Fresh.Clear();
         _validatedFrame = Time.FrameCount;
+        Reattach();
     }
 
     private static void SyncFresh()
@@ -256,12 +260,27 @@ internal static class PhysicsWorld
             if (IsRegistered(c) && c.Body is null) Sync(c);
         }
         Fresh.Clear();
+        Reattach();
     }
 
     private static void Sync(Collider c)
     {
         if (c.Transform.Version == c.GridTransformVersion && c.ParamVersion == c.GridParamVersion) return;
         PlaceInGrid(c);
+        if (c.Transform.Parent != c.RegisteredParent) Reparented.Add(c);
+    }
+
+    /// <summary>Colliders moved under another parent may have come under a body or left one.</summary>
+    private static void Reattach()
+    {
+        for (int i = 0; i < Reparented.Count; i++)
+        {
+            var c = Reparented[i];
+            if (!IsRegistered(c)) continue;
+            Unregister(c);
+            Register(c);
+        }
+        Reparented.Clear();
     }
 
     /// <summary>Static candidates whose bounds meet the box, then moving ones; each once.</summary>
@@ -281,9 +300,13 @@ internal static class PhysicsWorld
     private static void Step()
     {
         float dt = Time.FixedDeltaTime;
+        for (int i = 0; i < Dynamics.Count; i++)
+            if (Dynamics[i].Transform.Parent != Dynamics[i].RegisteredParent) Reparented.Add(Dynamics[i]);
         SyncAll();
+        // Forces first, so the joints' implicit solve sees this step's gravity and settles at m g / k.
+        for (int i = 0; i < Rigidbodies.Count; i++) Accelerate(Rigidbodies[i], dt);
         for (int i = 0; i < Joints.Count; i++) ApplyJoint(Joints[i], dt);
-        for (int i = 0; i < Rigidbodies.Count; i++) Integrate(Rigidbodies[i], dt);
+        for (int i = 0; i < Rigidbodies.Count; i++) Move(Rigidbodies[i], dt);
         FindTriggerPairs();
         Pairs.Deliver();
     }
@@ -312,7 +335,16 @@ internal static class PhysicsWorld
         if (otherMoves) other!.Velocity -= impulse / other.Mass;
     }
 
-    private static void Integrate(Rigidbody rb, float dt)
+    private static void Accelerate(Rigidbody rb, float dt)
+    {
+        if (rb.IsKinematic) return;
+        var v = rb.Velocity;
+        if (rb.UseGravity) v += Gravity * dt;
+        if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
+        rb.Velocity = v;
+    }
+
+    private static void Move(Rigidbody rb, float dt)
     {
         var t = rb.Transform;
         if (rb.IsKinematic)
@@ -337,8 +369,6 @@ internal static class PhysicsWorld
             pos = rb.MoveTarget;
         }
         var v = rb.Velocity;
-        if (rb.UseGravity) v += Gravity * dt;
-        if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
         pos += v * dt;
         if (rb.Colliders.Count > 0) PushOut(rb, start, ref pos, ref v);
         rb.Velocity = v;

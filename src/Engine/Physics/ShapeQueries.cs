@@ -75,7 +75,7 @@ internal static class ShapeQueries
             RaySphere(origin, dir, s.B, r, ref best, ref bestNormal);
             RayCylinder(origin, dir, s.A, s.B, r, ref best, ref bestNormal);
         }
-        if (best > maxDistance) return false;
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         distance = best;
         normal = bestNormal;
         return true;
