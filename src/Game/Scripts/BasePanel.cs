@@ -11,9 +11,11 @@ public class BasePanel : BaseUI
         Object.SetActive(true);
     }
 
+    /// <summary>A panel that became current through the popup queue gives its place up when it hides.</summary>
     public override void Hide()
     {
         isShow = false;
         Object.SetActive(false);
+        Tovri_UIController.Instance?.HidePopup(this);
     }
 }

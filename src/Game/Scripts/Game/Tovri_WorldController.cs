@@ -7,10 +7,53 @@ public sealed class Tovri_WorldController : Component
 {
     private static Tovri_WorldController? _worldController;
 
+    public Tovri_EnemyController? enemyController;
+    public Tovri_PlayerBehavior? playerBehavior;
+    public Tovri_FakePlayer[] bots = Array.Empty<Tovri_FakePlayer>();
     public Tovri_WorldBehavior? worldBehavior;
+    public Tovri_EnvironmentController? environmentController;
+    public Tovri_TutorialController? tutorController;
+    public Tovri_ToolInMap? toolInMap;
+    public Light? directLight;
 
     /// <summary>Valid once the world has loaded.</summary>
     public static Tovri_WorldBehavior? WorldBehavior => _worldController?.worldBehavior;
+    public static Tovri_EnemyController? EnemyController => _worldController?.enemyController;
+    public static Tovri_EnvironmentController? EnvironmentController => _worldController?.environmentController;
+    public static Tovri_ToolInMap? ToolInMap => _worldController?.toolInMap;
+
+    /// <summary>The live world root, once the world has loaded.</summary>
+    internal static Tovri_WorldController? Current => _worldController;
+
+    public void Initialise()
+    {
+        playerBehavior!.Initialise();
+        enemyController!.Initialise();
+        tutorController!.Initialise();
+        toolInMap!.Initialise();
+    }
+
+    public void LoadCurrentWorld()
+    {
+        _worldController = this;
+        worldBehavior!.Initialise();
+        environmentController!.Initialise();
+        Tovri_DistanceToggle.Initialise(playerBehavior!.Transform);
+        Tovri_GameController.LoadDataGameEvent += tutorController!.RunTutor;
+        Invoke(nameof(SetPos), 0.3f);
+    }
+
+    public void SetPos()
+    {
+        foreach (var bot in bots) bot.Initialise();
+        playerBehavior!.SetPosition(worldBehavior!.SpawnPoint.Position);
+    }
+
+    public void InitAvoidError()
+    {
+        playerBehavior!.Initialise();
+        playerBehavior.Object.SetActive(false);
+    }
 
     internal static void ResetStatics() => _worldController = null;
 }

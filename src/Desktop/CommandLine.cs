@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Tovri.Desktop;
+
+/// <summary>The options of the executable.</summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        "Usage: tovri [options]\n" +
+        "  --headless          run without a window, at 60 frames per simulated second\n" +
+        "  --seconds N         stop after N seconds (simulated when headless)\n" +
+        "  --data-dir DIR      keep the save, the log and the service files in DIR\n" +
+        "  --screenshot FILE   save the last frame as a PNG (needs a window)\n" +
+        "  --profile           print frame timings at exit\n" +
+        "  --offline           start with the network unreachable\n" +
+        "  --help              show this text";
+
+    public bool Headless { get; private set; }
+    public double? Seconds { get; private set; }
+    public string? DataDirectory { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Profile { get; private set; }
+    public bool Offline { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; null with a message when they are not valid.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--profile": o.Profile = true; break;
+                case "--offline": o.Offline = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--seconds":
+                    if (!TryValue(args, ref i, out var s) ||
+                        !double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) ||
+                        double.IsNaN(secs) || secs <= 0 || secs > 1e7)
+                    {
+                        error = "--seconds takes a positive number of seconds";
+                        return null;
+                    }
+                    o.Seconds = secs;
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out var d) || string.IsNullOrWhiteSpace(d)) { error = "--data-dir takes a folder"; return null; }
+                    o.DataDirectory = d;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var f) || string.IsNullOrWhiteSpace(f)) { error = "--screenshot takes a file name"; return null; }
+                    o.Screenshot = f;
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.Headless && o.Screenshot is not null)
+        {
+            error = "--screenshot needs a window; leave out --headless";
+            return null;
+        }
+        return o;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tovri.Engine;
+using Tovri.Game;
+
+namespace Tovri.Desktop;
+
+/// <summary>The game in a native window: input in, one engine frame, the world and the UI drawn.</summary>
+public static class WindowRun
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    private static readonly (KeyboardKey raylib, Key key)[] Keys =
+    {
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.F, Key.F), (KeyboardKey.R, Key.R),
+        (KeyboardKey.C, Key.C), (KeyboardKey.M, Key.M), (KeyboardKey.P, Key.P), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.One, Key.Alpha1), (KeyboardKey.Two, Key.Alpha2), (KeyboardKey.Three, Key.Alpha3),
+        (KeyboardKey.Four, Key.Alpha4), (KeyboardKey.Five, Key.Alpha5), (KeyboardKey.Six, Key.Alpha6),
+        (KeyboardKey.Seven, Key.Alpha7), (KeyboardKey.Eight, Key.Alpha8), (KeyboardKey.Nine, Key.Alpha9),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F12, Key.F12),
+    };
+
+    /// <summary>Runs until the window closes (or the time runs out) and returns how many exceptions the game threw.</summary>
+    public static int Run(GameHost host, CommandLine options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa);
+        Raylib.InitWindow(Width, Height, "Tovri");
+        var audio = Audio.RaylibAudioBackend.Start();
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        var profile = options.Profile ? new FrameProfile() : null;
+        var ui = new Rendering.UiDrawer();
+        int targetFps = Application.TargetFrameRate;
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            {
+                if (options.Seconds is double limit && clock.Elapsed.TotalSeconds >= limit) break;
+                if (Application.TargetFrameRate != targetFps)
+                {
+                    targetFps = Application.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFps);
+                }
+                ReadInput();
+                long t0 = Stopwatch.GetTimestamp();
+                host.Step(Raylib.GetFrameTime());
+                profile?.AddUpdate(t0);
+                audio.Update();
+
+                long t1 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                DrawFrame(ui);
+                Raylib.EndDrawing();
+                profile?.AddDraw(t1);
+            }
+            if (options.Screenshot is not null) SaveScreenshot(options.Screenshot, ui);
+        }
+        finally
+        {
+            ui.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        profile?.Print();
+        return Runtime.ExceptionCount;
+    }
+
+    private static void ReadInput()
+    {
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+        Application.SetBackground(Raylib.IsWindowMinimized());
+        foreach (var (raylib, key) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
+        var mouse = Raylib.GetMousePosition();
+        // The engine's screen origin is the bottom-left corner.
+        Input.SetPointer(new Vector2(mouse.X, Screen.Height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        Input.AddScroll(Raylib.GetMouseWheelMove());
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            Input.AddText(char.ConvertFromUtf32(c));
+    }
+
+    private static void DrawFrame(Rendering.UiDrawer ui)
+    {
+        Raylib.ClearBackground(new Color(18, 22, 28, 255));
+        ui.Draw();
+    }
+
+    private static void SaveScreenshot(string file, Rendering.UiDrawer ui)
+    {
+        // After a swap the back buffer is undefined: draw the frame once more and read it before presenting.
+        Raylib.BeginDrawing();
+        DrawFrame(ui);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        string full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (Raylib.ExportImage(image, full)) Console.WriteLine("screenshot saved: " + full);
+        else Console.Error.WriteLine("tovri: could not save the screenshot to " + full);
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Tovri.Game;
+
+/// <summary>How a host starts the game: where its data and content live.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>The data folder (store, log, service files); created if missing.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The folder with data/, localization/ and the other content files.</summary>
+    public string ContentDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Write the log file into the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+
+    /// <summary>Echo log lines to standard error.</summary>
+    public bool LogToStandardError { get; init; } = true;
+
+    /// <summary>The platform's name of the system language.</summary>
+    public string SystemLanguage { get; init; } = "English";
+
+    /// <summary>Start with the network unreachable.</summary>
+    public bool Offline { get; init; }
+}

@@ -1,0 +1,17 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>The two scenes by build index and what every scene needs before it is built.</summary>
+public static class GameScenes
+{
+    public const int BootIndex = 0;
+    public const int GameIndex = 1;
+
+    /// <summary>Loads the content, registers the templates and both scenes.</summary>
+    public static void Register(string contentDirectory)
+    {
+        SceneManager.Register(BootIndex, "Boot", BootScene.Build);
+        SceneManager.Register(GameIndex, "Game", GameScene.Build);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>Builds the UI objects the scene layouts are made of: canvases, panels, labels, bars, buttons and popups.</summary>
+public static class UiFactory
+{
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+    public static readonly Vector4 PopupColor = new(0.16f, 0.2f, 0.18f, 0.97f);
+    public static readonly Vector4 ButtonColor = new(0.86f, 0.55f, 0.2f, 1f);
+    public static readonly Vector4 BarBackColor = new(0.05f, 0.06f, 0.05f, 0.9f);
+    public static readonly Vector4 BarFillColor = new(0.95f, 0.62f, 0.18f, 1f);
+
+    /// <summary>A screen-space canvas scaled from the reference resolution, matching width and height halfway.</summary>
+    public static SceneObject Canvas(Transform? parent, string name, int sortOrder)
+    {
+        var o = new SceneObject(name, parent) { Layer = Math.Max(0, Layers.NameToLayer("UI")) };
+        o.AddComponent<RectTransform>();
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        var scaler = o.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        return o;
+    }
+
+    /// <summary>A child rectangle at an anchored position with a size, anchored at the parent's centre.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, parent) { Layer = parent.Object.Layer };
+        var rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>A rectangle that stretches over its whole parent.</summary>
+    public static RectTransform Stretch(Transform parent, string name)
+    {
+        var rt = Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        return rt;
+    }
+
+    /// <summary>A full-screen panel with a backdrop of the given colour.</summary>
+    public static SceneObject Panel(Transform parent, string name, Vector4 color)
+    {
+        var rt = Stretch(parent, name);
+        var image = rt.Object.AddComponent<Image>();
+        image.Color = color;
+        return rt.Object;
+    }
+
+    public static Image Box(Transform parent, string name, Vector2 position, Vector2 size, Vector4 color)
+    {
+        var image = Rect(parent, name, position, size).Object.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size)
+    {
+        var label = Rect(parent, name, position, size).Object.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A progress bar: its background rectangle and the horizontally filled image on it.</summary>
+    public static (RectTransform background, Image fill) Bar(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var back = Box(parent, name, position, size, BarBackColor);
+        back.RaycastTarget = false;
+        var fillRect = Stretch(back.Transform, "Fill");
+        var fill = fillRect.Object.AddComponent<Image>();
+        fill.Color = BarFillColor;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        fill.FillAmount = 0f;
+        return (back.RectTransform, fill);
+    }
+
+    /// <summary>A button with a localised caption.</summary>
+    public static Button Button(Transform parent, string name, string captionKey, Vector2 position, Action onClick)
+    {
+        var image = Box(parent, name, position, new Vector2(360f, 110f), ButtonColor);
+        var button = image.Object.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        var caption = Label(image.Transform, "Caption", captionKey, 44, Vector2.Zero, new Vector2(340f, 100f));
+        caption.LocalizationKey = captionKey;
+        return button;
+    }
+
+    /// <summary>A toast slot: a dark strip with a label.</summary>
+    public static (SceneObject Object, Text Label) Toast(Transform parent, string name, Vector2 position)
+    {
+        var strip = Box(parent, name, position, new Vector2(1100f, 70f), new Vector4(0f, 0f, 0f, 0.75f));
+        strip.RaycastTarget = false;
+        var label = Label(strip.Transform, "Text", "", 36, Vector2.Zero, new Vector2(1060f, 64f));
+        return (strip.Object, label);
+    }
+
+    /// <summary>A popup of type T: a dimmed backdrop, a body with a title, a message and a button that closes it. Starts hidden.</summary>
+    public static T Popup<T>(Transform parent, string name, string titleKey, string messageKey, string buttonKey) where T : BasePopup, new()
+    {
+        var root = Panel(parent, name, new Vector4(0f, 0f, 0f, 0.6f));
+        var popup = root.AddComponent<T>();
+        var body = Box(root.Transform, "Main", Vector2.Zero, new Vector2(1000f, 620f), PopupColor);
+        body.Object.AddComponent<CanvasGroup>();
+        var title = Label(body.Transform, "Title", titleKey, 64, new Vector2(0f, 210f), new Vector2(900f, 100f));
+        title.LocalizationKey = titleKey;
+        var message = Label(body.Transform, "Message", messageKey, 40, new Vector2(0f, 40f), new Vector2(880f, 200f));
+        message.LocalizationKey = messageKey;
+        Button(body.Transform, "Button", buttonKey, new Vector2(0f, -200f), popup.Hide);
+        root.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,10 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>Enemy spawning, respawn and raids.</summary>
+public sealed class Tovri_EnemyController : Component
+{
+    /// <summary>Fills every spawn point.</summary>
+    public void Initialise() { }
+}

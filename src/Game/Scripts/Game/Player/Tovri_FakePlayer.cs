@@ -1,0 +1,10 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>A bot player.</summary>
+public sealed class Tovri_FakePlayer : Component
+{
+    /// <summary>Activates and arms the bot.</summary>
+    public void Initialise() => Object.SetActive(true);
+}

@@ -1,0 +1,9 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>The tutorial's guide line.</summary>
+public sealed class Tovri_Direction : Component
+{
+    public void SetTargetLimitBag(bool limit) { }
+}

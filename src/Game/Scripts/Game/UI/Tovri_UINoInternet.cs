@@ -1,0 +1,6 @@
+namespace Tovri.Game;
+
+/// <summary>The no-internet popup.</summary>
+public sealed class Tovri_UINoInternet : BasePopup
+{
+}

@@ -1,0 +1,12 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>A scene-set reference to a component used through one of the game's interfaces.</summary>
+public sealed class InterfaceRef<T> where T : class
+{
+    public Component? _component;
+
+    /// <summary>The component as T, or null when it is absent or does not implement T.</summary>
+    public T? Value => _component as T;
+}

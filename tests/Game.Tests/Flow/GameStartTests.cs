@@ -1,0 +1,164 @@
+using Tovri.Engine;
+using Tovri.Game;
+using Tovri.Game.Tests.Support;
+using Tovri.Platform;
+
+namespace Tovri.Game.Tests.Flow;
+
+public sealed class GameStartTests : IDisposable
+{
+    private TestHost? _host;
+
+    public void Dispose() => _host?.Dispose();
+
+    private sealed class EasyModeProbe : Component, Tovri_IEasyMode
+    {
+        public readonly List<bool> Told = new();
+        public bool EasyMode { get; set; }
+        public void SetEasyMode(bool easy) => Told.Add(easy);
+    }
+
+    /// <summary>Boots to the game scene with the gate still closed.</summary>
+    private Tovri_GameController BootToGameScene(Action<Platform.Storage.IKeyValueStore>? prepare = null)
+    {
+        _host = TestHost.Start(prepare);
+        Assert.True(_host.RunUntil(() => Tovri_GameController.Instance is not null, 3f));
+        return Tovri_GameController.Instance!;
+    }
+
+    [Fact]
+    public void AnOpenGateInitialisesInTheFrameTheRoutineStarts()
+    {
+        _host = TestHost.Start();
+        InitGame.AllowInitGame = true;
+        Assert.True(_host.RunUntil(() => Tovri_GameController.Instance is not null, 3f));
+        // The controller was created at the end of the last frame; its routine starts and runs through in the next.
+        Assert.Null(Tovri_UIController.Instance);
+        _host.Step();
+        Assert.NotNull(Tovri_UIController.Instance);
+        Assert.NotNull(Tovri_ObjectPool.Instance);
+    }
+
+    [Theory]
+    [InlineData(0, 0, new bool[0])]
+    [InlineData(1, 1, new[] { false })]
+    [InlineData(5, 0, new[] { false, true })] // each of the two reads toggles
+    public void TheCachedControlModeSwitchesTheEasyModeObjects(int cached, int finalMode, bool[] told)
+    {
+        var gc = BootToGameScene(s => s.SetInt("control_mode", cached));
+        // The controller was just created; it reads the mode before its first frame, which comes next.
+        var probe = new SceneObject("probe").AddComponent<EasyModeProbe>();
+        gc.easyModes.Add(new Tovri_GameController.MonoEasyMode { easyMode = new InterfaceRef<Tovri_IEasyMode> { _component = probe } });
+        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
+        _host.Step(2);
+        Assert.Equal(finalMode, gc.control_mode);
+        Assert.Equal(told, probe.Told);
+    }
+
+    [Theory]
+    [InlineData("1.6", true)]
+    [InlineData("1.0", false)]
+    [InlineData("0.9", false)]
+    [InlineData("not a version", false)]
+    [InlineData("1.0.1", true)]
+    public void AnOlderAppShowsOnlyTheForceUpdatePopup(string minimum, bool forced)
+    {
+        var gc = BootToGameScene(s => s.SetString("app_update_min_version", minimum));
+        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
+        _host.Step(2);
+        var ui = gc.uiController!;
+        Assert.Equal(forced, ui.uiForceUpdate!.isShow);
+        Assert.Equal(!forced, gc.worldController!.playerBehavior!.Object.ActiveSelf);
+        Assert.Equal(!forced, Tovri_UIController.Instance is not null);
+    }
+
+    [Fact]
+    public void EngagementEventsGoOutEveryFiveMinutesOfGameTimeAcrossReloads()
+    {
+        var events = new List<string>();
+        BootToGameScene();
+        Log.AddListener((_, line) => { if (line.StartsWith("analytics engagement_time_")) events.Add(line); });
+        _host!.RunSeconds(299f);
+        Assert.Empty(events);
+        _host.RunSeconds(2f);
+        Assert.Equal(new[] { "analytics engagement_time_5_mins" }, events);
+        _host.RunSeconds(150f);
+        SceneManager.LoadScene(GameScenes.GameIndex);
+        _host.RunSeconds(148f);
+        Assert.Single(events);
+        _host.RunSeconds(2f);
+        Assert.Equal("analytics engagement_time_10_mins", events[1]);
+    }
+
+    [Fact]
+    public void TheNoInternetPopupShowsOncePerSceneLoad()
+    {
+        var gc = BootToGameScene();
+        _host!.RunUntil(() => InitGame.LoadComplete, 10f);
+        var popup = gc.uiController!.uiNoInternet!;
+        Device.Offline = true;
+        _host.Step();
+        Assert.True(popup.isShow);
+        popup.Hide();
+        Device.Offline = false;
+        _host.Step();
+        Device.Offline = true;
+        _host.Step();
+        Assert.False(popup.isShow);
+
+        SceneManager.LoadScene(GameScenes.GameIndex);
+        _host.Step(3);
+        Assert.True(Tovri_GameController.Instance!.uiController!.uiNoInternet!.isShow);
+    }
+
+    [Fact]
+    public void FirstLaunchShowsTheLanguagePopupThenTheNamePopupWhichStartsTheGame()
+    {
+        var gc = BootToGameScene();
+        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
+        _host.Step();
+        var language = Tovri_UIController.GetUI<Tovri_UILanguage>();
+        var name = Tovri_UIController.GetUI<Tovri_UINamePlayer>();
+        Assert.True(language.isShow);
+        Assert.False(name.isShow);
+        Assert.NotNull(Tovri_WorldController.WorldBehavior); // the world loads behind the popup
+        Assert.False(Tovri_WorldController.EnvironmentController!.isRunning);
+
+        language.Hide();
+        Assert.True(name.isShow);
+        Assert.False(gc.uiController!.uiGame!.isShow);
+        name.Hide();
+        Assert.True(gc.uiController.uiGame.isShow);
+        Assert.True(Tovri_WorldController.EnvironmentController.isRunning);
+    }
+
+    [Fact]
+    public void AReturningPlayerWithoutTheMainMenuStartsAtOnce()
+    {
+        var gc = BootToGameScene(s => s.SetInt("count_open_app", 3));
+        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
+        _host.Step();
+        Assert.True(gc.uiController!.uiGame!.isShow);
+        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+
+        // The player is placed at the spawn point 0.3 s after the world loads.
+        _host.RunSeconds(0.35f);
+        var spawn = Tovri_WorldController.WorldBehavior!.SpawnPoint.Position;
+        Assert.Equal(spawn, gc.worldController!.playerBehavior!.Transform.Position);
+    }
+
+    [Fact]
+    public void TheStartEventFiresOnceAndIsCleared()
+    {
+        var gc = BootToGameScene(s => s.SetInt("count_open_app", 3));
+        int fired = 0;
+        Action probe = () => fired++;
+        Tovri_GameController.LoadDataGameEvent += probe;
+        Tovri_GameController.LoadDataGameEvent += probe;
+        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
+        _host.Step();
+        Assert.Equal(2, fired);
+        gc.StartGame();
+        Assert.Equal(2, fired);
+    }
+}
