@@ -1,0 +1,52 @@
+using BenchmarkDotNet.Attributes;
+using Tovri.Engine;
+using Tovri.Game;
+using Tovri.Platform;
+using Tovri.Platform.Storage;
+
+namespace Tovri.Bench;
+
+/// <summary>
+/// A busy frame for the sound manager: sixteen one-shots through the source queue, then the frame ends.
+/// The voices of earlier frames ring on, so the pool of voices is exercised as in play; no device is open.
+/// </summary>
+[MemoryDiagnoser]
+public class AudioBenchmarks
+{
+    private string _folder = "";
+    private AudioManager _manager = null!;
+    private AudioClip[] _clips = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Runtime.Reset();
+        GameStatics.ResetAll();
+        _folder = Path.Combine(Path.GetTempPath(), "tovri-bench-" + Guid.NewGuid().ToString("N"));
+        Device.Store = SqliteKeyValueStore.Open(StorePaths.StoreFile(_folder));
+        InitGame.CountOpenApp = 1;
+        new SceneObject("DataManager").AddComponent<DataManager>().Initialise();
+        _manager = new SceneObject("AudioManager").AddComponent<AudioManager>();
+        _manager.Build();
+        _manager.Initialise();
+        _clips = [_manager.click!, _manager.axeChopping!, _manager.shootPistol!, _manager.eat!];
+        // Warm-up: enough frames for the voice pool to reach its steady size.
+        for (int i = 0; i < 120; i++) SixteenOneShotsInOneFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Runtime.Reset();
+        GameStatics.ResetAll();
+        Device.Reset();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Benchmark]
+    public void SixteenOneShotsInOneFrame()
+    {
+        for (int i = 0; i < 16; i++) _manager.PlayShot(_clips[i & 3], 1f);
+        Runtime.Frame(1f / 60f);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tovri.Engine;
+
+/// <summary>The shape of a synthesised tone.</summary>
+public enum SynthWaveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
