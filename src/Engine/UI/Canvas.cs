@@ -57,6 +57,8 @@ public sealed class Canvas : Component
     /// <summary>True when no rect transform sits above this canvas: it is the root of its own tree.</summary>
     public bool IsRootCanvas => RectTransform.ParentRect is null;
 
+    protected internal override void OnCreated() => _ = RectTransform;
+
     protected internal override void OnEnabled()
     {
         RectTransform.Invalidate();

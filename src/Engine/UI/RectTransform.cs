@@ -183,7 +183,10 @@ public sealed class RectTransform : Component
     {
         _seenLayoutVersion = LayoutVersion;
         _seenTransformVersion = Transform.Version;
-        _parent = Transform.Parent?.Object.GetComponent<RectTransform>();
+        var parentObject = Transform.Parent?.Object;
+        _parent = parentObject?.GetComponent<RectTransform>();
+        // A canvas always has a rect transform, even before anything asked for it.
+        if (_parent is null && parentObject?.GetComponent<Canvas>() is not null) _parent = Of(parentObject);
         if (_parent is null)
         {
             _seenScreenWidth = Screen.Width;
