@@ -38,6 +38,7 @@ public static class WindowRun
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         var profile = options.Profile ? new FrameProfile() : null;
         var ui = new Rendering.UiDrawer();
+        var world = new Rendering.WorldRenderer();
         int targetFps = Application.TargetFrameRate;
         var clock = Stopwatch.StartNew();
         try
@@ -58,14 +59,15 @@ public static class WindowRun
 
                 long t1 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
-                DrawFrame(ui);
+                DrawFrame(world, ui);
                 Raylib.EndDrawing();
                 profile?.AddDraw(t1);
             }
-            if (options.Screenshot is not null) SaveScreenshot(options.Screenshot, ui);
+            if (options.Screenshot is not null) SaveScreenshot(options.Screenshot, world, ui);
         }
         finally
         {
+            world.Dispose();
             ui.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
@@ -88,17 +90,18 @@ public static class WindowRun
             Input.AddText(char.ConvertFromUtf32(c));
     }
 
-    private static void DrawFrame(Rendering.UiDrawer ui)
+    private static void DrawFrame(Rendering.WorldRenderer world, Rendering.UiDrawer ui)
     {
         Raylib.ClearBackground(new Color(18, 22, 28, 255));
+        world.Draw();
         ui.Draw();
     }
 
-    private static void SaveScreenshot(string file, Rendering.UiDrawer ui)
+    private static void SaveScreenshot(string file, Rendering.WorldRenderer world, Rendering.UiDrawer ui)
     {
         // After a swap the back buffer is undefined: draw the frame once more and read it before presenting.
         Raylib.BeginDrawing();
-        DrawFrame(ui);
+        DrawFrame(world, ui);
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         string full = Path.GetFullPath(file);

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tovri.Desktop.Rendering;
+
+/// <summary>
+/// A growing indexed triangle list of positions, normals and colours in raylib's frame, turned into a GPU mesh
+/// on demand. One buffer is reused for every bake, so baking allocates only when it outgrows the last one.
+/// </summary>
+internal sealed class MeshBuffer
+{
+    /// <summary>Raylib's meshes number their vertices in 16 bits.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    private float[] _positions = new float[3 * 4096];
+    private float[] _normals = new float[3 * 4096];
+    private byte[] _colors = new byte[4 * 4096];
+    private ushort[] _indices = new ushort[3 * 4096];
+
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
+
+    public void Clear() => VertexCount = IndexCount = 0;
+
+    public bool Fits(MeshShape shape) => VertexCount + shape.VertexCount <= MaxVertices;
+
+    /// <summary>Appends a shape placed by a raylib-frame matrix (row vectors), in one colour.</summary>
+    public void Append(MeshShape shape, in Matrix4x4 pose, Color color)
+    {
+        if (!Fits(shape)) throw new InvalidOperationException("The mesh is full.");
+        Matrix4x4.Invert(pose, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        Reserve(VertexCount + shape.VertexCount, IndexCount + shape.Indices.Length);
+        int first = VertexCount;
+        var p = shape.Positions;
+        var n = shape.Normals;
+        for (int i = 0; i < p.Length; i++)
+            Put(Vector3.Transform(p[i], pose), Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)), color);
+
+        // A mirroring pose turns the faces inside out: wind them the other way.
+        bool flip = pose.GetDeterminant() < 0f;
+        var idx = shape.Indices;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            _indices[IndexCount++] = (ushort)(first + idx[t]);
+            _indices[IndexCount++] = (ushort)(first + idx[flip ? t + 2 : t + 1]);
+            _indices[IndexCount++] = (ushort)(first + idx[flip ? t + 1 : t + 2]);
+        }
+    }
+
+    private void Put(Vector3 position, Vector3 normal, Color color)
+    {
+        int i = VertexCount++;
+        _positions[i * 3] = position.X; _positions[i * 3 + 1] = position.Y; _positions[i * 3 + 2] = position.Z;
+        _normals[i * 3] = normal.X; _normals[i * 3 + 1] = normal.Y; _normals[i * 3 + 2] = normal.Z;
+        _colors[i * 4] = color.R; _colors[i * 4 + 1] = color.G; _colors[i * 4 + 2] = color.B; _colors[i * 4 + 3] = color.A;
+    }
+
+    private void Reserve(int vertices, int indices)
+    {
+        if (vertices * 3 > _positions.Length)
+        {
+            int size = Math.Max(vertices, _positions.Length / 3 * 2);
+            Array.Resize(ref _positions, size * 3);
+            Array.Resize(ref _normals, size * 3);
+            Array.Resize(ref _colors, size * 4);
+        }
+        if (indices > _indices.Length) Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
+    }
+
+    /// <summary>
+    /// Sends the triangles to the GPU. The mesh keeps only its indices in memory (raylib draws indexed only when
+    /// it sees them). Unload it with <see cref="Raylib.UnloadMesh"/>.
+    /// </summary>
+    public unsafe Mesh Upload()
+    {
+        var mesh = new Mesh(VertexCount, IndexCount / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        _positions.AsSpan(0, VertexCount * 3).CopyTo(mesh.VerticesAs<float>());
+        _normals.AsSpan(0, VertexCount * 3).CopyTo(mesh.NormalsAs<float>());
+        _colors.AsSpan(0, VertexCount * 4).CopyTo(mesh.ColorsAs<byte>());
+        _indices.AsSpan(0, IndexCount).CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        return mesh;
+    }
+}

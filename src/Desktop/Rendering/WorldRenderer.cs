@@ -1,0 +1,280 @@
+using System.Numerics;
+using Raylib_cs;
+using Tovri.Engine;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Tovri.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's world with raylib: the sky, the static renderers in merged batches per square of ground,
+/// the moving ones part by part, lines and particles, then the see-through parts far to near. What lies outside
+/// the camera's view or beyond the fog's end is left out. Needs the window open; draws nothing without a camera.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    /// <summary>Side of the ground squares whose static renderers are merged, in metres.</summary>
+    private const float ChunkSize = 24f;
+
+    private static readonly Comparison<TransparentPart> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(float Distance, WorldChunk Chunk)> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
+    private readonly WorldShader _shader;
+    private readonly MeshShape[] _shapes;
+    private readonly Mesh[] _shapeMeshes;
+    private readonly RlMaterial _material;
+    private readonly MeshBuffer _buffer = new();
+    private readonly Dictionary<long, WorldChunk> _chunks = new();
+    private readonly List<MeshRenderer> _dynamic = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly List<ParticleEffect> _effects = new();
+    private readonly List<TransparentPart> _transparent = new();
+    private readonly List<(float Distance, WorldChunk Chunk)> _visibleChunks = new();
+    private readonly WorldFrustum _frustum = new();
+    private Light? _sun;
+    private Vector3 _eye;
+    private bool _fogCulls;
+    private float _fogEnd;
+
+    private readonly record struct TransparentPart(MeshRenderer Renderer, int Part, Vector4 Color, float Distance);
+
+    public WorldRenderer()
+    {
+        _shader = new WorldShader();
+        var kinds = Enum.GetValues<PrimitiveShape>();
+        _shapes = new MeshShape[kinds.Length];
+        _shapeMeshes = new Mesh[kinds.Length];
+        foreach (var kind in kinds)
+        {
+            var shape = MeshShapes.Create(kind);
+            _shapes[(int)kind] = shape;
+            _buffer.Clear();
+            _buffer.Append(shape, Matrix4x4.Identity, Color.White);
+            _shapeMeshes[(int)kind] = _buffer.Upload();
+        }
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Static batches drawn in the last frame, for the profile and checks.</summary>
+    public int BatchesDrawn { get; private set; }
+
+    /// <summary>Single parts drawn in the last frame (moving renderers, line segments, particles).</summary>
+    public int PartsDrawn { get; private set; }
+
+    /// <summary>Draws the world; call between the start of drawing and the UI.</summary>
+    public void Draw()
+    {
+        BatchesDrawn = PartsDrawn = 0;
+        var camera = Engine.Camera.Main;
+        if (camera is null) return;
+        Raylib.ClearBackground(WorldSpace.Color(RenderSettings.CurrentSkyColor));
+        Gather();
+        foreach (var chunk in _chunks.Values)
+            if (chunk.IsStale) chunk.Rebuild(_buffer, _shapes);
+
+        var view = camera.Transform;
+        _eye = view.Position;
+        _frustum.Set(camera.ViewMatrix * camera.ProjectionMatrix);
+        _fogCulls = RenderSettings.FogEnabled;
+        _fogEnd = RenderSettings.FogEnd;
+
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(new Camera3D
+        {
+            Position = WorldSpace.Point(_eye),
+            Target = WorldSpace.Point(_eye + view.Forward),
+            Up = WorldSpace.Point(view.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        });
+        SetFrameUniforms();
+
+        DrawChunks();
+        DrawDynamic();
+        _shader.SetEmissive(true);
+        DrawLines();
+        DrawParticles();
+        _shader.SetEmissive(false);
+        DrawTransparent();
+
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(near, far);
+    }
+
+    /// <summary>Sorts this frame's live renderers, lines, particle effects and the sun out of the scene's objects.</summary>
+    private void Gather()
+    {
+        _dynamic.Clear();
+        _lines.Clear();
+        _effects.Clear();
+        _sun = null;
+        foreach (var chunk in _chunks.Values) chunk.BeginFrame();
+
+        var objects = Runtime.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            var components = obj.Components;
+            int active = 0; // 0 not asked yet, 1 active, -1 inactive
+            for (int j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (c is not (Renderer or ParticleEffect or Light) || !c.Enabled || c.IsDestroyed) continue;
+                if (active == 0) active = obj.ActiveInHierarchy ? 1 : -1;
+                if (active < 0) break;
+                switch (c)
+                {
+                    case MeshRenderer { IsStatic: true } r:
+                        ChunkAt(r.Transform.Position).Add(r);
+                        break;
+                    case MeshRenderer r:
+                        _dynamic.Add(r);
+                        break;
+                    case LineRenderer line:
+                        _lines.Add(line);
+                        break;
+                    case ParticleEffect effect when effect.ParticleCount > 0:
+                        _effects.Add(effect);
+                        break;
+                    case Light { Kind: LightKind.Directional } light when _sun is null:
+                        _sun = light;
+                        break;
+                }
+            }
+        }
+    }
+
+    private WorldChunk ChunkAt(Vector3 position)
+    {
+        long x = (long)MathF.Floor(position.X / ChunkSize);
+        long z = (long)MathF.Floor(position.Z / ChunkSize);
+        long key = (x << 32) ^ (z & 0xFFFFFFFFL);
+        if (!_chunks.TryGetValue(key, out var chunk)) _chunks[key] = chunk = new WorldChunk();
+        return chunk;
+    }
+
+    private void SetFrameUniforms()
+    {
+        var sunDirection = Vector3.UnitY * -1f;
+        var sunColor = Vector3.Zero;
+        if (_sun is not null)
+        {
+            sunDirection = WorldSpace.Point(_sun.Direction);
+            sunColor = Rgb(_sun.Color) * _sun.Intensity;
+        }
+        var ambient = Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity;
+        var fogRange = new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f);
+        _shader.SetFrame(WorldSpace.Point(_eye), sunDirection, sunColor, ambient, RenderSettings.FogColor, fogRange);
+    }
+
+    private static Vector3 Rgb(Vector4 c) => new(c.X, c.Y, c.Z);
+
+    private bool InView(in Bounds box) =>
+        _frustum.Overlaps(box) && (!_fogCulls || WorldFrustum.Distance(_eye, box) <= _fogEnd);
+
+    private void DrawChunks()
+    {
+        // Near to far, so that the depth test spares the shading of what is hidden behind.
+        _visibleChunks.Clear();
+        foreach (var chunk in _chunks.Values)
+            if (chunk.Meshes.Count > 0 && InView(chunk.Bounds))
+                _visibleChunks.Add((WorldFrustum.Distance(_eye, chunk.Bounds), chunk));
+        _visibleChunks.Sort(NearFirst);
+        SetColor(Vector4.One);
+        foreach (var (_, chunk) in _visibleChunks)
+        {
+            var meshes = chunk.Meshes;
+            for (int i = 0; i < meshes.Count; i++) Raylib.DrawMesh(meshes[i], _material, Matrix4x4.Identity);
+            BatchesDrawn++;
+        }
+    }
+
+    private void DrawDynamic()
+    {
+        _transparent.Clear();
+        foreach (var r in _dynamic)
+        {
+            if (!InView(r.Bounds)) continue;
+            var parts = r.Parts;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (!r.TryGetShownColor(parts[i].MaterialIndex, out var color)) continue;
+                var world = r.PartToWorld(i);
+                if (color.W < 0.999f)
+                {
+                    _transparent.Add(new TransparentPart(r, i, color, Vector3.Distance(_eye, world.Translation)));
+                    continue;
+                }
+                DrawShape(parts[i].Shape, world, color);
+            }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(FarFirst);
+        Rlgl.DisableDepthMask();
+        foreach (var t in _transparent)
+            DrawShape(t.Renderer.Parts[t.Part].Shape, t.Renderer.PartToWorld(t.Part), t.Color);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLines()
+    {
+        foreach (var line in _lines)
+        {
+            if (line.PositionCount < 2 || line.Width <= 0f || !InView(line.Bounds)) continue;
+            var color = line.ShownColor;
+            var scaleAcross = line.Width;
+            for (int i = 0; i + 1 < line.PositionCount; i++)
+            {
+                var a = line.GetPosition(i);
+                var b = line.GetPosition(i + 1);
+                float length = Vector3.Distance(a, b);
+                if (length < 1e-5f) continue;
+                var world = Matrix4x4.CreateScale(scaleAcross, scaleAcross, length)
+                    * Matrix4x4.CreateFromQuaternion(MathEx.LookRotation(b - a, Vector3.UnitY))
+                    * Matrix4x4.CreateTranslation((a + b) * 0.5f);
+                DrawShape(PrimitiveShape.Box, world, color);
+            }
+        }
+    }
+
+    private void DrawParticles()
+    {
+        foreach (var effect in _effects)
+        {
+            foreach (var p in effect.Particles)
+            {
+                float size = p.Size * (1f - p.LifeFraction);
+                var half = new Vector3(size * 0.5f);
+                if (size <= 0f || !InView(new Bounds(p.Position - half, p.Position + half))) continue;
+                DrawShape(PrimitiveShape.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), p.Color);
+            }
+        }
+    }
+
+    private void DrawShape(PrimitiveShape shape, in Matrix4x4 world, Vector4 color)
+    {
+        SetColor(color);
+        // A mirroring scale turns the faces inside out; show both sides rather than none.
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(_shapeMeshes[(int)shape], _material, WorldSpace.ForRaylib(world));
+        if (mirrored) Rlgl.EnableBackfaceCulling();
+        PartsDrawn++;
+    }
+
+    private unsafe void SetColor(Vector4 color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = WorldSpace.Color(color);
+
+    public void Dispose()
+    {
+        foreach (var chunk in _chunks.Values) chunk.Dispose();
+        _chunks.Clear();
+        foreach (var mesh in _shapeMeshes) Raylib.UnloadMesh(mesh);
+        // Unloading the material unloads its shader too.
+        Raylib.UnloadMaterial(_material);
+    }
+}
