@@ -4,14 +4,14 @@ namespace Tovri.Engine;
 
 /// <summary>
 /// The registry behind <see cref="Physics"/>: static colliders in the grid, moving colliders, bodies and joints,
-/// and the fixed step (joints, integration, push-out, trigger pairs).
+/// and the fixed step (forces, joints, moves with push-out, trigger pairs).
 /// </summary>
 internal static class PhysicsWorld
 {
     /// <summary>Side of a grid column in metres: a few trees of the world each.</summary>
     public const float CellSize = 8f;
 
-    /// <summary>Share of the normal speed lost into a surface that a sliding body loses along it.</summary>
+    /// <summary>Sliding friction: of the speed a body loses into a surface, this share also goes from its speed along it.</summary>
     public const float ContactFriction = 0.6f;
 
     private const int PushOutPasses = 3;
@@ -20,7 +20,6 @@ internal static class PhysicsWorld
     internal static readonly List<Collider> Statics = new();
     internal static readonly List<Collider> Dynamics = new();
     private static readonly List<Collider> Fresh = new();
-    private static readonly List<PhysicsBody> Bodies = new();
     private static readonly List<Rigidbody> Rigidbodies = new();
     private static readonly List<SpringJoint> Joints = new();
     private static readonly List<Collider> Candidates = new();
@@ -165,7 +164,6 @@ internal static class PhysicsWorld
         EnsureStep();
         b.BodyActive = true;
         b.BodyEpoch = _epoch;
-        Bodies.Add(b);
         if (b is Rigidbody rb) Rigidbodies.Add(rb);
         ReattachBelow(b.Object);
     }
@@ -178,7 +176,6 @@ internal static class PhysicsWorld
             return;
         }
         b.BodyActive = false;
-        Bodies.Remove(b);
         if (b is Rigidbody rb) Rigidbodies.Remove(rb);
         ReattachBelow(b.Object);
     }
@@ -219,7 +216,6 @@ internal static class PhysicsWorld
         Statics.Clear();
         Dynamics.Clear();
         Fresh.Clear();
-        Bodies.Clear();
         Rigidbodies.Clear();
         Joints.Clear();
         Candidates.Clear();

@@ -11,7 +11,7 @@ internal sealed class SpatialGrid
     /// <summary>A collider covering more cells than this is kept in the large list.</summary>
     public const int MaxCellsPerCollider = 64;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, Cell> _cells = new();
     private readonly List<Collider> _large = new();
     private readonly float _cellSize;
     private readonly float _inverse;
@@ -27,12 +27,12 @@ internal sealed class SpatialGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private int Cell(float v) => (int)MathF.Floor(v * _inverse);
+    private int CellOf(float v) => (int)MathF.Floor(v * _inverse);
 
     public void Insert(Collider c)
     {
         ref readonly var s = ref c.Shape;
-        int x0 = Cell(s.Min.X), z0 = Cell(s.Min.Z), x1 = Cell(s.Max.X), z1 = Cell(s.Max.Z);
+        int x0 = CellOf(s.Min.X), z0 = CellOf(s.Min.Z), x1 = CellOf(s.Max.X), z1 = CellOf(s.Max.Z);
         c.InGrid = true;
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
         {
@@ -46,8 +46,9 @@ internal sealed class SpatialGrid
         for (int z = z0; z <= z1; z++)
         {
             long key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(4);
-            list.Add(c);
+            if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
+            cell.Items.Add(c);
+            cell.Reach(in s);
         }
         // The covered extent only grows; it bounds how far a ray walks.
         if (x0 < _minX) _minX = x0;
@@ -68,7 +69,7 @@ internal sealed class SpatialGrid
         }
         for (int x = c.CellX0; x <= c.CellX1; x++)
         for (int z = c.CellZ0; z <= c.CellZ1; z++)
-            if (_cells.TryGetValue(Key(x, z), out var list)) SwapRemove(list, c);
+            if (_cells.TryGetValue(Key(x, z), out var cell)) SwapRemove(cell.Items, c);
     }
 
     /// <summary>Moves a collider whose shape changed; nothing to do while it stays in the same cells.</summary>
@@ -77,7 +78,14 @@ internal sealed class SpatialGrid
         if (c.InGrid && !c.InLarge)
         {
             ref readonly var s = ref c.Shape;
-            if (Cell(s.Min.X) == c.CellX0 && Cell(s.Min.Z) == c.CellZ0 && Cell(s.Max.X) == c.CellX1 && Cell(s.Max.Z) == c.CellZ1) return;
+            if (CellOf(s.Min.X) == c.CellX0 && CellOf(s.Min.Z) == c.CellZ0 && CellOf(s.Max.X) == c.CellX1 && CellOf(s.Max.Z) == c.CellZ1)
+            {
+                // Same columns, perhaps another height.
+                for (int x = c.CellX0; x <= c.CellX1; x++)
+                for (int z = c.CellZ0; z <= c.CellZ1; z++)
+                    if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Reach(in s);
+                return;
+            }
         }
         Remove(c);
         Insert(c);
@@ -100,12 +108,13 @@ internal sealed class SpatialGrid
             var c = _large[i];
             if (BoundsMeet(in c.Shape, min, max)) into.Add(c);
         }
-        int x0 = Math.Max(Cell(min.X), _minX), z0 = Math.Max(Cell(min.Z), _minZ);
-        int x1 = Math.Min(Cell(max.X), _maxX), z1 = Math.Min(Cell(max.Z), _maxZ);
+        int x0 = Math.Max(CellOf(min.X), _minX), z0 = Math.Max(CellOf(min.Z), _minZ);
+        int x1 = Math.Min(CellOf(max.X), _maxX), z1 = Math.Min(CellOf(max.Z), _maxZ);
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
         {
-            if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+            if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
+            var list = cell.Items;
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
@@ -135,8 +144,8 @@ internal sealed class SpatialGrid
         if (!ClipAxis(origin.Z, dir.Z, _minZ * _cellSize, (_maxZ + 1) * _cellSize, ref t0, ref t1)) return;
 
         var start = origin + dir * t0;
-        int x = Math.Clamp(Cell(start.X), _minX, _maxX);
-        int z = Math.Clamp(Cell(start.Z), _minZ, _maxZ);
+        int x = Math.Clamp(CellOf(start.X), _minX, _maxX);
+        int z = Math.Clamp(CellOf(start.Z), _minZ, _maxZ);
         int stepX = dir.X > 0f ? 1 : dir.X < 0f ? -1 : 0;
         int stepZ = dir.Z > 0f ? 1 : dir.Z < 0f ? -1 : 0;
         float nextX = stepX == 0 ? float.PositiveInfinity : ((x + (stepX > 0 ? 1 : 0)) * _cellSize - origin.X) / dir.X;
@@ -146,8 +155,9 @@ internal sealed class SpatialGrid
         float enter = t0;
         while (enter <= t1 && enter <= visitor.Limit)
         {
-            if (_cells.TryGetValue(Key(x, z), out var list))
+            if (_cells.TryGetValue(Key(x, z), out var cell) && RayMeetsHeights(cell, origin.Y, dir.Y, enter, MathF.Min(MathF.Min(nextX, nextZ), t1)))
             {
+                var list = cell.Items;
                 for (int i = 0; i < list.Count; i++)
                 {
                     var c = list[i];
@@ -174,6 +184,14 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <summary>Whether the ray's height while it crosses the cell overlaps the heights of what the cell holds.</summary>
+    private static bool RayMeetsHeights(Cell cell, float y, float dy, float enter, float exit)
+    {
+        if (dy == 0f) return y >= cell.MinY && y <= cell.MaxY;
+        float y0 = y + dy * enter, y1 = y + dy * exit; // exit may be infinite: the height runs off the same way
+        return MathF.Min(y0, y1) <= cell.MaxY && MathF.Max(y0, y1) >= cell.MinY;
+    }
+
     private static bool ClipAxis(float o, float d, float min, float max, ref float t0, ref float t1)
     {
         if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
@@ -182,6 +200,20 @@ internal sealed class SpatialGrid
         if (a > t0) t0 = a;
         if (b < t1) t1 = b;
         return t0 <= t1;
+    }
+
+    /// <summary>One column: its colliders and the heights they have ever reached (it only grows, which is safe).</summary>
+    private sealed class Cell
+    {
+        public readonly List<Collider> Items = new(4);
+        public float MinY = float.PositiveInfinity;
+        public float MaxY = float.NegativeInfinity;
+
+        public void Reach(in WorldShape s)
+        {
+            if (s.Min.Y < MinY) MinY = s.Min.Y;
+            if (s.Max.Y > MaxY) MaxY = s.Max.Y;
+        }
     }
 
     public void Clear()

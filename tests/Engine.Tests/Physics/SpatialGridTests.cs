@@ -23,13 +23,14 @@ public sealed class SpatialGridTests : IDisposable
     private static string? Below(float x, float z) =>
         P.Raycast(new Vector3(x, 50f, z), Down, out var hit) ? hit.Collider.Name : null;
 
-    public enum Move { Position, Parent }
+    public enum Move { Position, Parent, Lifted }
 
     [Theory]
     [InlineData(Move.Position, true)]
     [InlineData(Move.Position, false)]
     [InlineData(Move.Parent, true)]
     [InlineData(Move.Parent, false)]
+    [InlineData(Move.Lifted, false)]
     public void AMovedStaticColliderIsFoundAtItsNewPlace(Move how, bool sync)
     {
         var grove = new SceneObject("grove");
@@ -37,6 +38,16 @@ public sealed class SpatialGridTests : IDisposable
         var pooled = Build.Capsule("pooled", new Vector3(2.5f, 3f, 0f), 0.4f, 6f);
         pooled.Transform.SetParent(grove.Transform);
         Assert.Equal("pooled", Below(2.5f, 0f));
+
+        if (how == Move.Lifted)
+        {
+            // Same cells, higher up: a level ray above every trunk must still meet it.
+            pooled.Transform.Position = new Vector3(2.5f, 20f, 0f);
+            Build.Steps(1);
+            Assert.True(P.Raycast(new Vector3(-50f, 20f, 0f), Vector3.UnitX, out var hit));
+            Assert.Equal("pooled", hit.Collider.Name);
+            return;
+        }
 
         // Far enough to change cells.
         if (how == Move.Position) pooled.Transform.Position = new Vector3(60f, 3f, 40f);
