@@ -7,7 +7,8 @@ namespace Tovri.Desktop.Rendering;
 /// <summary>
 /// The static renderers of one square of the ground, merged into one mesh with their colours baked in. Its
 /// members are gathered afresh every frame; the mesh is baked again only when the set of members, one of
-/// their poses or one of their looks has changed.
+/// their poses or one of their looks has changed. See-through parts are not merged: the chunk lists them for
+/// the pass that draws them far to near.
 /// </summary>
 internal sealed class WorldChunk : IDisposable
 {
@@ -15,11 +16,17 @@ internal sealed class WorldChunk : IDisposable
     private ulong _signature;
     private ulong _builtSignature;
     private readonly List<Mesh> _meshes = new();
+    private readonly List<(MeshRenderer Renderer, int Part, Vector4 Color)> _seeThrough = new();
 
     public Bounds Bounds { get; private set; }
 
     /// <summary>The baked meshes (more than one when the members outgrow one mesh).</summary>
     public IReadOnlyList<Mesh> Meshes => _meshes;
+
+    /// <summary>The members' see-through parts with their colours, as of the last bake.</summary>
+    public IReadOnlyList<(MeshRenderer Renderer, int Part, Vector4 Color)> SeeThrough => _seeThrough;
+
+    public bool IsEmpty => _meshes.Count == 0 && _seeThrough.Count == 0;
     public bool IsStale => _signature != _builtSignature;
 
     public void BeginFrame()
@@ -38,6 +45,7 @@ internal sealed class WorldChunk : IDisposable
     public void Rebuild(MeshBuffer buffer, MeshShape[] shapes)
     {
         Unload();
+        _seeThrough.Clear();
         _builtSignature = _signature;
         buffer.Clear();
         var min = new Vector3(float.PositiveInfinity);
@@ -48,6 +56,11 @@ internal sealed class WorldChunk : IDisposable
             for (int i = 0; i < parts.Count; i++)
             {
                 if (!r.TryGetShownColor(parts[i].MaterialIndex, out var color)) continue;
+                if (color.W < WorldRenderer.OpaqueAlpha)
+                {
+                    _seeThrough.Add((r, i, color));
+                    continue;
+                }
                 var shape = shapes[(int)parts[i].Shape];
                 if (!buffer.Fits(shape))
                 {

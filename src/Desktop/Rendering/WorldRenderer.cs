@@ -15,6 +15,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Side of the ground squares whose static renderers are merged, in metres.</summary>
     private const float ChunkSize = 24f;
 
+    /// <summary>Colours less opaque than this are drawn see-through, after everything else.</summary>
+    internal const float OpaqueAlpha = 0.999f;
+
     private static readonly Comparison<TransparentPart> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<(float Distance, WorldChunk Chunk)> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
@@ -55,16 +58,9 @@ public sealed class WorldRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
-    /// <summary>Static batches drawn in the last frame, for the profile and checks.</summary>
-    public int BatchesDrawn { get; private set; }
-
-    /// <summary>Single parts drawn in the last frame (moving renderers, line segments, particles).</summary>
-    public int PartsDrawn { get; private set; }
-
     /// <summary>Draws the world; call between the start of drawing and the UI.</summary>
     public void Draw()
     {
-        BatchesDrawn = PartsDrawn = 0;
         var camera = Engine.Camera.Main;
         if (camera is null) return;
         Raylib.ClearBackground(WorldSpace.Color(RenderSettings.CurrentSkyColor));
@@ -90,6 +86,7 @@ public sealed class WorldRenderer : IDisposable
         });
         SetFrameUniforms();
 
+        _transparent.Clear();
         DrawChunks();
         DrawDynamic();
         _shader.SetEmissive(true);
@@ -178,7 +175,7 @@ public sealed class WorldRenderer : IDisposable
         // Near to far, so that the depth test spares the shading of what is hidden behind.
         _visibleChunks.Clear();
         foreach (var chunk in _chunks.Values)
-            if (chunk.Meshes.Count > 0 && InView(chunk.Bounds))
+            if (!chunk.IsEmpty && InView(chunk.Bounds))
                 _visibleChunks.Add((WorldFrustum.Distance(_eye, chunk.Bounds), chunk));
         _visibleChunks.Sort(NearFirst);
         SetColor(Vector4.One);
@@ -186,13 +183,17 @@ public sealed class WorldRenderer : IDisposable
         {
             var meshes = chunk.Meshes;
             for (int i = 0; i < meshes.Count; i++) Raylib.DrawMesh(meshes[i], _material, Matrix4x4.Identity);
-            BatchesDrawn++;
+            var seeThrough = chunk.SeeThrough;
+            for (int i = 0; i < seeThrough.Count; i++)
+            {
+                var (r, part, color) = seeThrough[i];
+                AddTransparent(r, part, color, r.PartToWorld(part));
+            }
         }
     }
 
     private void DrawDynamic()
     {
-        _transparent.Clear();
         foreach (var r in _dynamic)
         {
             if (!InView(r.Bounds)) continue;
@@ -201,15 +202,18 @@ public sealed class WorldRenderer : IDisposable
             {
                 if (!r.TryGetShownColor(parts[i].MaterialIndex, out var color)) continue;
                 var world = r.PartToWorld(i);
-                if (color.W < 0.999f)
+                if (color.W < OpaqueAlpha)
                 {
-                    _transparent.Add(new TransparentPart(r, i, color, Vector3.Distance(_eye, world.Translation)));
+                    AddTransparent(r, i, color, world);
                     continue;
                 }
                 DrawShape(parts[i].Shape, world, color);
             }
         }
     }
+
+    private void AddTransparent(MeshRenderer r, int part, Vector4 color, in Matrix4x4 world) =>
+        _transparent.Add(new TransparentPart(r, part, color, Vector3.Distance(_eye, world.Translation)));
 
     private void DrawTransparent()
     {
@@ -264,7 +268,6 @@ public sealed class WorldRenderer : IDisposable
         if (mirrored) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_shapeMeshes[(int)shape], _material, WorldSpace.ForRaylib(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
-        PartsDrawn++;
     }
 
     private unsafe void SetColor(Vector4 color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = WorldSpace.Color(color);
