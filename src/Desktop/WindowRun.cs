@@ -30,7 +30,7 @@ public static class WindowRun
     public static int Run(GameHost host, CommandLine options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, "Tovri");
         var audio = Audio.RaylibAudioBackend.Start();
         Raylib.SetWindowMinSize(320, 240);

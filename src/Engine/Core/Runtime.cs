@@ -396,6 +396,8 @@ public static class Runtime
         Layers.Reset();
         Application.Reset();
         Input.Reset();
+        Tweens.Reset();
+        Localization.Reset();
     }
 
     /// <summary>A list with O(1) add and remove by remembered slot; removals during iteration leave a hole that is compacted after.</summary>

@@ -16,6 +16,7 @@ public sealed class BootTests : IDisposable
         _host = TestHost.Start();
         Assert.Equal(1, InitGame.CountOpenApp);
         Assert.Equal(1, PrefData.CountOpenApp);
+        _host.Step(); // the boot sequence starts before the first frame
         Assert.NotNull(DataManager.Instance);
 
         // The game scene cannot be activated before the boot's first second has passed.
@@ -65,10 +66,12 @@ public sealed class BootTests : IDisposable
     {
         string dir = Path.Combine(Path.GetTempPath(), "tovri-test-" + Guid.NewGuid().ToString("N"));
         using (TestHost.Start(dataDirectory: dir)) { }
-        using (var second = TestHost.Start(store => Assert.Equal(1, store.GetInt("count_open_app", 0)), dataDirectory: dir))
+        try
         {
+            using var second = TestHost.Start(store => Assert.Equal(1, store.GetInt("count_open_app", 0)), dataDirectory: dir);
             Assert.Equal(2, InitGame.CountOpenApp);
         }
+        finally { TestHost.DeleteFolder(dir); }
     }
 
     [Fact]

@@ -8,10 +8,12 @@ namespace Tovri.Game.Tests.Support;
 public sealed class TestHost : IDisposable
 {
     private readonly string _dir;
+    private readonly bool _ownsDir;
 
-    private TestHost(string dir, GameHost host)
+    private TestHost(string dir, bool ownsDir, GameHost host)
     {
         _dir = dir;
+        _ownsDir = ownsDir;
         Host = host;
     }
 
@@ -28,7 +30,7 @@ public sealed class TestHost : IDisposable
             using var store = SqliteKeyValueStore.Open(StorePaths.StoreFile(dir));
             prepare(store);
         }
-        return new TestHost(dir, GameHost.Start(Options(dir, offline)));
+        return new TestHost(dir, dataDirectory is null, GameHost.Start(Options(dir, offline)));
     }
 
     private static GameHostOptions Options(string dir, bool offline) => new()
@@ -52,6 +54,11 @@ public sealed class TestHost : IDisposable
         Host.Dispose();
         Runtime.Reset();
         GameStatics.ResetAll();
-        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (_ownsDir) DeleteFolder(_dir);
+    }
+
+    public static void DeleteFolder(string dir)
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
