@@ -102,6 +102,7 @@ public static class WindowRun
         // After a swap the back buffer is undefined: draw the frame once more and read it before presenting.
         Raylib.BeginDrawing();
         DrawFrame(world, ui);
+        Rlgl.DrawRenderBatchActive(); // the batch holds the UI until flushed
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         string full = Path.GetFullPath(file);

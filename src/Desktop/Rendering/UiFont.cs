@@ -11,7 +11,7 @@ namespace Tovri.Desktop.Rendering;
 internal sealed unsafe class UiFont : IDisposable
 {
     /// <summary>Glyphs are rasterised at this height and scaled (with mipmaps) to the size drawn.</summary>
-    private const int BaseSize = 48;
+    private const int BaseSize = 72;
 
     private static readonly string[] KnownFiles =
     {
@@ -65,7 +65,7 @@ internal sealed unsafe class UiFont : IDisposable
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new UiFont(font, owned: true);
             }
             Log.Warning($"The font {Path.GetFileName(path)} could not be loaded; the UI uses the built-in font.");
