@@ -9,10 +9,15 @@ namespace Tovri.Bench;
 /// <summary>
 /// A busy frame for the sound manager: sixteen one-shots through the source queue, then the frame ends.
 /// The voices of earlier frames ring on, so the pool of voices is exercised as in play; no device is open.
+/// Each iteration starts a fresh world: millions of frames in one would carry the engine's clock past where
+/// a 1/60 s step still moves it, and no sound would ever end.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(FramesPerIteration)]
 public class AudioBenchmarks
 {
+    private const int FramesPerIteration = 36000; // ten minutes of play
+
     private string _folder = "";
     private AudioManager _manager = null!;
     private AudioClip[] _clips = [];
@@ -20,10 +25,15 @@ public class AudioBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Reset();
-        GameStatics.ResetAll();
         _folder = Path.Combine(Path.GetTempPath(), "tovri-bench-" + Guid.NewGuid().ToString("N"));
         Device.Store = SqliteKeyValueStore.Open(StorePaths.StoreFile(_folder));
+    }
+
+    [IterationSetup]
+    public void NewWorld()
+    {
+        Runtime.Reset();
+        GameStatics.ResetAll();
         InitGame.CountOpenApp = 1;
         new SceneObject("DataManager").AddComponent<DataManager>().Initialise();
         _manager = new SceneObject("AudioManager").AddComponent<AudioManager>();

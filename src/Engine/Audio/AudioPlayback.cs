@@ -19,6 +19,7 @@ internal static class AudioPlayback
     private static float _lastRealTime;
     private static int _stampedFrame;
     private static bool _hooked;
+    private static double _releasedAt = double.NaN;
     private static readonly Action StampAction = Stamp;
 
     public static bool Paused { get; private set; }
@@ -74,7 +75,12 @@ internal static class AudioPlayback
     public static void Start(AudioSource source, AudioClip clip, float scale, bool loop, bool main)
     {
         double now = Now();
-        Release(now);
+        // Voices only end as the clock moves: one sweep per clock reading is enough (a busy frame starts many).
+        if (now != _releasedAt)
+        {
+            Release(now);
+            _releasedAt = now;
+        }
         if (_count == _voices.Length) Array.Resize(ref _voices, _voices.Length * 2);
         _voices[_count++] = new Voice
         {
@@ -196,6 +202,7 @@ internal static class AudioPlayback
     private static void DropAll()
     {
         for (int i = _count - 1; i >= 0; i--) RemoveAt(i);
+        _releasedAt = double.NaN;
     }
 
     private static void RemoveAt(int i)
