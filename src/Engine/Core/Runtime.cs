@@ -398,6 +398,7 @@ public static class Runtime
         Input.Reset();
         Tweens.Reset();
         Localization.Reset();
+        AudioListener.Reset();
     }
 
     /// <summary>A list with O(1) add and remove by remembered slot; removals during iteration leave a hole that is compacted after.</summary>

@@ -14,6 +14,8 @@ public static class BootScene
         var init = root.AddComponent<InitGame>();
         init.dataManager = new SceneObject("DataManager", root.Transform).AddComponent<DataManager>();
         init.audioManager = new SceneObject("AudioManager", root.Transform).AddComponent<AudioManager>();
+        init.audioManager.Build();
+        new SceneObject("EventSystem", root.Transform).AddComponent<EventSystem>();
         new SceneObject("RemoteConfig", root.Transform).AddComponent<RemoteConfigManager>();
         new SceneObject("Consent", root.Transform).AddComponent<CMPManager>();
         new SceneObject("Ads", root.Transform).AddComponent<AdsAdapterManager>();
