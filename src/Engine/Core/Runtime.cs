@@ -399,6 +399,7 @@ public static class Runtime
         Tweens.Reset();
         Localization.Reset();
         AudioListener.Reset();
+        Physics.Reset();
     }
 
     /// <summary>A list with O(1) add and remove by remembered slot; removals during iteration leave a hole that is compacted after.</summary>

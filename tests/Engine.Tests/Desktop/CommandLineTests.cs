@@ -1,0 +1,40 @@
+using Tovri.Desktop;
+
+namespace Tovri.Engine.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var o = CommandLine.Parse(new[] { "--headless", "--seconds", "2.5", "--data-dir", "saves", "--profile", "--offline" }, out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(o!.Headless);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal("saves", o.DataDirectory);
+        Assert.True(o.Profile);
+        Assert.True(o.Offline);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--seconds takes", "--seconds")]
+    [InlineData("--seconds takes", "--seconds", "-3")]
+    [InlineData("--seconds takes", "--seconds", "NaN")]
+    [InlineData("--seconds takes", "--seconds", "ten")]
+    [InlineData("--data-dir takes", "--data-dir", "--headless")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    public void RefusesBadArguments(string message, params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.StartsWith(message, error);
+    }
+
+    [Theory]
+    [InlineData("ja_JP.UTF-8", "Japanese")]
+    [InlineData("pt_BR", "Portuguese")]
+    [InlineData("en", "English")]
+    [InlineData("xx_YY", "xx")] // not one of the game's languages: the game falls back
+    public void NamesTheSystemLanguage(string locale, string name) => Assert.Equal(name, SystemLanguage.FromLocale(locale));
+}
