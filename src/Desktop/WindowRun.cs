@@ -30,12 +30,13 @@ public static class WindowRun
     public static int Run(GameHost host, CommandLine options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Tovri");
         var audio = Audio.RaylibAudioBackend.Start();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        // Profiling runs uncapped so that the drawing time is not the wait for the next frame.
+        Raylib.SetTargetFPS(options.Profile ? 0 : Application.TargetFrameRate);
         var profile = options.Profile ? new FrameProfile() : null;
         var ui = new Rendering.UiDrawer();
         var world = new Rendering.WorldRenderer();
@@ -46,7 +47,7 @@ public static class WindowRun
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
                 if (options.Seconds is double limit && clock.Elapsed.TotalSeconds >= limit) break;
-                if (Application.TargetFrameRate != targetFps)
+                if (!options.Profile && Application.TargetFrameRate != targetFps)
                 {
                     targetFps = Application.TargetFrameRate;
                     Raylib.SetTargetFPS(targetFps);

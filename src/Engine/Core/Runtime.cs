@@ -400,6 +400,7 @@ public static class Runtime
         Localization.Reset();
         AudioListener.Reset();
         Physics.Reset();
+        RenderSettings.Reset();
     }
 
     /// <summary>A list with O(1) add and remove by remembered slot; removals during iteration leave a hole that is compacted after.</summary>
