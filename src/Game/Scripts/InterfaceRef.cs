@@ -7,6 +7,8 @@ public sealed class InterfaceRef<T> where T : class
 {
     public Component? _component;
 
-    /// <summary>The component as T, or null when it is absent or does not implement T.</summary>
-    public T? Value => _component as T;
+    /// <summary>The component as T, or null when it is absent (never set, or destroyed) or does not implement T.</summary>
+    public T? Value => _component is { IsDestroyed: false } component ? component as T : null;
+
+    public Type InterfaceType => typeof(T);
 }

@@ -1,0 +1,9 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>Keeps its object alive when another scene loads.</summary>
+public sealed class KeepAcrossScenes : Component
+{
+    protected override void OnCreated() => SceneObject.KeepAcrossLoads(Object);
+}
