@@ -11,6 +11,8 @@ public static class GameScenes
     /// <summary>Loads the content, registers the templates and both scenes.</summary>
     public static void Register(string contentDirectory)
     {
+        var catalog = GameArt.Register();
+        GameContent.Load(Path.Combine(contentDirectory, "data"), catalog);
         SceneManager.Register(BootIndex, "Boot", BootScene.Build);
         SceneManager.Register(GameIndex, "Game", GameScene.Build);
     }

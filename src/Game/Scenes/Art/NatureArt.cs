@@ -1,0 +1,118 @@
+using System.Numerics;
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>
+/// The forest and what it gives: the two tree kinds (a pine and a broadleaf, each with a solid trunk on the
+/// resource-node layer) and one pickable item per resource type, lying on the ground at its origin.
+/// </summary>
+internal static class NatureArt
+{
+    private static readonly Dictionary<ResourceType, Action<ModelKit>> Items = new()
+    {
+        [ResourceType.Wood] = k => k
+            .Cylinder(ArtColors.Bark, new(0f, 0.14f, 0f), new(0.28f, 0.8f, 0.28f), new(0f, 0f, 90f))
+            .Cylinder(ArtColors.WoodLight, new(0f, 0.14f, 0f), new(0.22f, 0.81f, 0.22f), new(0f, 0f, 90f))
+            .Box(ArtColors.BarkDark, new(0.1f, 0.29f, 0f), new(0.06f, 0.03f, 0.08f)),
+        [ResourceType.Chit] = k => k
+            .Sphere(ArtColors.Bark, new(0f, 0.13f, 0f), new(0.18f, 0.26f, 0.18f))
+            .Ring(6, 0.08f, new(0f, 0.12f, 0f), PrimitiveShape.Cone, ArtColors.BarkDark, new(0.06f, 0.08f, 0.06f))
+            .Cone(ArtColors.LeafLight, new(0f, 0.3f, 0f), new(0.07f, 0.12f, 0.07f)),
+        [ResourceType.RawMeat] = k => Meat(k, 1f),
+        [ResourceType.RawSteak] = k => k
+            .Cylinder(ArtColors.MeatLight, new(0f, 0.025f, 0f), new(0.44f, 0.05f, 0.34f))
+            .Cylinder(ArtColors.Meat, new(0f, 0.05f, 0f), new(0.38f, 0.05f, 0.28f))
+            .Ball(ArtColors.Bone, new(0.1f, 0.07f, 0.04f), 0.07f),
+        [ResourceType.RawFish] = k => k
+            .Sphere(ArtColors.Hex(0x6C8FB0), new(0f, 0.1f, 0f), new(0.14f, 0.16f, 0.42f))
+            .Sphere(ArtColors.Hex(0xD9E3EA), new(0f, 0.07f, 0f), new(0.1f, 0.08f, 0.34f))
+            .Cone(ArtColors.Hex(0x55769A), new(0f, 0.1f, -0.26f), new(0.04f, 0.14f, 0.18f), new(-90f, 0f, 0f))
+            .Ball(ArtColors.Black, new(0.05f, 0.13f, 0.14f), 0.025f)
+            .Ball(ArtColors.Black, new(-0.05f, 0.13f, 0.14f), 0.025f),
+        [ResourceType.Carrot] = k => k
+            .Cone(ArtColors.Orange, new(0f, 0.07f, 0f), new(0.13f, 0.36f, 0.13f), new(0f, 0f, 90f))
+            .Cone(ArtColors.Leaf, new(0.23f, 0.09f, 0f), new(0.05f, 0.16f, 0.05f), new(0f, 0f, -70f))
+            .Cone(ArtColors.LeafLight, new(0.23f, 0.1f, 0.03f), new(0.05f, 0.14f, 0.05f), new(20f, 0f, -60f)),
+        [ResourceType.Grape] = k => k
+            .Ball(ArtColors.Purple, new(0f, 0.2f, 0f), 0.09f)
+            .Ring(5, 0.06f, new(0f, 0.14f, 0f), PrimitiveShape.Sphere, ArtColors.Purple, new(0.08f, 0.08f, 0.08f))
+            .Ring(3, 0.04f, new(0f, 0.08f, 0f), PrimitiveShape.Sphere, ArtColors.Shade(ArtColors.Purple, 0.8f), new(0.08f, 0.08f, 0.08f))
+            .Ball(ArtColors.Purple, new(0f, 0.04f, 0f), 0.07f)
+            .Cylinder(ArtColors.Bark, new(0f, 0.27f, 0f), new(0.015f, 0.07f, 0.015f)),
+        [ResourceType.FootRabbit] = k => k
+            .Capsule(ArtColors.Hex(0xC8A27A), new(0f, 0.05f, 0f), new(0.09f, 0.11f, 0.09f), new(90f, 0f, 0f))
+            .Sphere(ArtColors.White, new(0f, 0.04f, 0.11f), new(0.1f, 0.07f, 0.12f)),
+        [ResourceType.WolfSkin] = k => Pelt(k, ArtColors.Hex(0x8A8E93), 1f),
+        [ResourceType.WolfAlphaSkin] = k => Pelt(k, ArtColors.Hex(0x4B4F55), 1.1f),
+        [ResourceType.BearSkin] = k => Pelt(k, ArtColors.Hex(0x6E4A2E), 1.25f),
+        [ResourceType.RawMeatElephant] = k => Meat(k, 1.45f),
+        [ResourceType.ElephantSkin] = k => Pelt(k, ArtColors.Hex(0x8F9296), 1.5f),
+        [ResourceType.Soup] = k => k
+            .Cylinder(ArtColors.Wood, new(0f, 0.07f, 0f), new(0.34f, 0.14f, 0.34f))
+            .Cylinder(ArtColors.Hex(0xC9852F), new(0f, 0.14f, 0f), new(0.28f, 0.01f, 0.28f))
+            .Ball(ArtColors.Orange, new(0.05f, 0.145f, 0.03f), 0.05f)
+            .Ball(ArtColors.LeafLight, new(-0.06f, 0.145f, -0.02f), 0.04f),
+        [ResourceType.Coal] = k => k
+            .Sphere(ArtColors.Black, new(0f, 0.08f, 0f), new(0.2f, 0.15f, 0.18f))
+            .Sphere(ArtColors.Hex(0x34363C), new(0.12f, 0.06f, 0.06f), new(0.13f, 0.11f, 0.12f))
+            .Sphere(ArtColors.Hex(0x2B2D33), new(-0.08f, 0.05f, 0.1f), new(0.12f, 0.09f, 0.1f)),
+        [ResourceType.Metal] = k => Ingot(k, ArtColors.Hex(0x9EA4AB)),
+        [ResourceType.Metal2] = k => Ingot(k, ArtColors.Hex(0xB8733A)),
+        [ResourceType.Metal3] = k => Ingot(k, ArtColors.Hex(0x6F8FB5)),
+        [ResourceType.Metal4] = k => Ingot(k, ArtColors.Gold),
+    };
+
+    public static void Register(ArtRegistry art)
+    {
+        art.Model(WorldTemplates.Tree(CellRsNodeType.Tree), static (kit, root) =>
+        {
+            kit.Cylinder(ArtColors.Bark, new(0f, 1.25f, 0f), new(0.5f, 2.5f, 0.5f))
+                .Cone(ArtColors.Pine, new(0f, 3.2f, 0f), new(3.2f, 2.4f, 3.2f))
+                .Cone(ArtColors.PineLight, new(0f, 4.4f, 0f), new(2.5f, 2.1f, 2.5f))
+                .Cone(ArtColors.Pine, new(0f, 5.5f, 0f), new(1.7f, 1.8f, 1.7f));
+            ArtColliders.Node(root, 0.35f, 3f, new(0f, 1.5f, 0f));
+        });
+        art.Model(WorldTemplates.Tree(CellRsNodeType.Tree2), static (kit, root) =>
+        {
+            kit.Cylinder(ArtColors.Bark, new(0f, 1.5f, 0f), new(0.6f, 3f, 0.6f))
+                .Cylinder(ArtColors.Bark, new(0.45f, 3f, 0.2f), new(0.2f, 1.2f, 0.2f), new(0f, 0f, -35f))
+                .Sphere(ArtColors.Leaf, new(0f, 4f, 0f), new(3f, 2.6f, 3f))
+                .Sphere(ArtColors.LeafLight, new(0.9f, 4.6f, 0.4f), new(2f, 1.8f, 2f))
+                .Sphere(ArtColors.Leaf, new(-0.8f, 4.4f, -0.5f), new(1.8f, 1.6f, 1.8f));
+            ArtColliders.Node(root, 0.4f, 3.4f, new(0f, 1.7f, 0f));
+        });
+
+        foreach (var type in WorldTemplates.Resources)
+        {
+            var paint = Items[type];
+            art.Model(WorldTemplates.Resource(type), (kit, root) =>
+            {
+                paint(kit);
+                ArtColliders.Pickable(root, 0.6f, new(0f, 0.2f, 0f));
+            });
+        }
+    }
+
+    private static void Meat(ModelKit k, float s) => k
+        .Sphere(ArtColors.Meat, new Vector3(0f, 0.11f, 0f) * s, new Vector3(0.36f, 0.22f, 0.28f) * s)
+        .Sphere(ArtColors.MeatLight, new Vector3(0.05f, 0.17f, 0.03f) * s, new Vector3(0.16f, 0.08f, 0.14f) * s)
+        .Cylinder(ArtColors.Bone, new Vector3(0f, 0.11f, 0f) * s, new Vector3(0.06f, 0.5f, 0.06f) * s, new(0f, 0f, 90f))
+        .Ball(ArtColors.Bone, new Vector3(0.26f, 0.11f, 0f) * s, 0.1f * s)
+        .Ball(ArtColors.Bone, new Vector3(-0.26f, 0.11f, 0f) * s, 0.1f * s);
+
+    /// <summary>A hide spread flat: the body with four leg flaps and a head flap.</summary>
+    private static void Pelt(ModelKit k, Vector4 fur, float s)
+    {
+        var under = ArtColors.Shade(fur, 0.8f);
+        k.Box(fur, new(0f, 0.02f, 0f), new Vector3(0.6f, 0.04f, 0.8f) * new Vector3(s, 1f, s))
+            .Box(under, new Vector3(0f, 0.02f, 0.5f) * new Vector3(s, 1f, s), new Vector3(0.22f, 0.035f, 0.24f) * new Vector3(s, 1f, s));
+        foreach (var (x, z) in new[] { (-0.36f, 0.28f), (0.36f, 0.28f), (-0.36f, -0.28f), (0.36f, -0.28f) })
+            k.Box(under, new Vector3(x, 0.015f, z) * new Vector3(s, 1f, s), new Vector3(0.16f, 0.03f, 0.12f) * new Vector3(s, 1f, s));
+    }
+
+    private static void Ingot(ModelKit k, Vector4 metal) => k
+        .Box(ArtColors.Shade(metal, 0.8f), new(0f, 0.05f, 0f), new(0.34f, 0.1f, 0.17f))
+        .Box(metal, new(0f, 0.12f, 0f), new(0.28f, 0.05f, 0.12f))
+        .Box(ArtColors.Shade(metal, 1.3f), new(-0.06f, 0.146f, 0f), new(0.1f, 0.004f, 0.05f));
+}

@@ -1,0 +1,58 @@
+using Tovri.Engine;
+using Tovri.Game.Tests.Content;
+
+namespace Tovri.Game.Tests.Art;
+
+public sealed class ContentStartTests : IDisposable
+{
+    private readonly ContentCopy _copy = new();
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tovri-start-" + Guid.NewGuid().ToString("N"));
+
+    public ContentStartTests()
+    {
+        Runtime.Reset();
+        GameStatics.ResetAll();
+        var localization = Path.Combine(_copy.Root, "localization");
+        Directory.CreateDirectory(localization);
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentFiles.ContentDirectory, "localization")))
+            File.Copy(file, Path.Combine(localization, Path.GetFileName(file)));
+    }
+
+    public void Dispose()
+    {
+        _copy.Dispose();
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+        Runtime.Reset();
+        GameStatics.ResetAll();
+    }
+
+    private GameHost Start() => GameHost.Start(new GameHostOptions
+    {
+        DataDirectory = _dataDir,
+        ContentDirectory = _copy.Root,
+        LogToFile = false,
+        LogToStandardError = false,
+    });
+
+    [Fact]
+    public void AStartLoadsTheContentAgainstTheArtBeforeTheScenes()
+    {
+        using var host = Start();
+
+        Assert.True(GameContent.IsLoaded);
+        Assert.NotNull(GameArt.Catalog);
+        Assert.True(Templates.Exists(WorldTemplates.Coin));
+        Assert.Equal("campfire_lv4", GameContent.BuildingData.buildingsData[^1].model);
+    }
+
+    [Fact]
+    public void ContentNamingArtThatDoesNotExistStopsTheStart()
+    {
+        _copy.EditText("tools.json", t => t.Replace("\"model_axe_3\"", "\"model_axe_9\""));
+
+        var e = Assert.Throws<ContentException>(() => Start());
+
+        Assert.Contains("model_axe_9", e.Message);
+        Assert.False(GameContent.IsLoaded);
+    }
+}
