@@ -11,7 +11,7 @@ public static class GameScene
         var controllerObject = new SceneObject("GameController");
         var gc = controllerObject.AddComponent<Tovri_GameController>();
         gc.gameData = GameContent.Data;
-        gc.objPool = new SceneObject("ObjectPool").AddComponent<Tovri_ObjectPool>();
+        gc.objPool = new SceneObject("ObjectPool").AddComponent<Tovri_ObjectPool>().Configure();
         gc.camController = new SceneObject("CameraHolder").AddComponent<Tovri_CameraController>();
         gc.indicatorController = new SceneObject("Indicators").AddComponent<Tovri_IndicatorController>();
         gc.direction = new SceneObject("Direction").AddComponent<Tovri_Direction>();

@@ -18,12 +18,14 @@ public sealed class GameStartTests : IDisposable
         public void SetEasyMode(bool easy) => Told.Add(easy);
     }
 
-    /// <summary>Boots to the game scene with the gate still closed.</summary>
-    private Tovri_GameController BootToGameScene(Action<Platform.Storage.IKeyValueStore>? prepare = null)
+    /// <summary>Boots to the game scene with the gate still closed, with or without the main menu.</summary>
+    private Tovri_GameController BootToGameScene(Action<Platform.Storage.IKeyValueStore>? prepare = null, bool mainMenu = false)
     {
         _host = TestHost.Start(prepare);
         Assert.True(_host.RunUntil(() => Tovri_GameController.Instance is not null, 3f));
-        return Tovri_GameController.Instance!;
+        var gc = Tovri_GameController.Instance!;
+        gc.gameData = gc.gameData! with { useMainMenu = mainMenu };
+        return gc;
     }
 
     [Fact]
@@ -78,13 +80,13 @@ public sealed class GameStartTests : IDisposable
         var events = new List<string>();
         BootToGameScene();
         Log.AddListener((_, line) => { if (line.StartsWith("analytics engagement_time_")) events.Add(line); });
-        _host!.RunSeconds(299f);
+        _host!.RunUntil(() => Time.GameTime >= 299.9f, 400f);
         Assert.Empty(events);
-        _host.RunSeconds(2f);
+        _host.RunSeconds(0.2f);
         Assert.Equal(new[] { "analytics engagement_time_5_mins" }, events);
-        _host.RunSeconds(150f);
+        _host.RunUntil(() => Time.GameTime >= 450f, 400f);
         SceneManager.LoadScene(GameScenes.GameIndex);
-        _host.RunSeconds(148f);
+        _host.RunUntil(() => Time.GameTime >= 599.9f, 400f);
         Assert.Single(events);
         _host.RunSeconds(2f);
         Assert.Equal("analytics engagement_time_10_mins", events[1]);
@@ -160,5 +162,84 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal(2, fired);
         gc.StartGame();
         Assert.Equal(2, fired);
+    }
+
+    [Fact]
+    public void FirstLaunchWithTheMainMenuShowsItOnlyAfterTheLanguagePopup()
+    {
+        var gc = BootToGameScene(mainMenu: true);
+        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
+        _host.Step();
+        var language = Tovri_UIController.GetUI<Tovri_UILanguage>();
+        var menu = Tovri_UIController.GetUI<Tovri_UIMainMenu>();
+        Assert.True(language.isShow);
+        Assert.False(menu.isShow);
+        Assert.Null(Tovri_WorldController.WorldBehavior);
+
+        language.Hide();
+        Assert.True(menu.isShow);
+
+        // Play on a first launch loads the world and asks for the name; closing it starts the game.
+        menu.Play();
+        Assert.False(menu.isShow);
+        Assert.NotNull(Tovri_WorldController.WorldBehavior);
+        var name = Tovri_UIController.GetUI<Tovri_UINamePlayer>();
+        Assert.True(name.isShow);
+        name.Hide();
+        Assert.True(gc.uiController!.uiGame!.isShow);
+        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+    }
+
+    [Fact]
+    public void AReturningPlayersPlayLoadsTheWorldAndStartsTheGame()
+    {
+        var gc = BootToGameScene(s => s.SetInt("count_open_app", 3), mainMenu: true);
+        int fired = 0;
+        Tovri_GameController.LoadDataGameEvent += () => fired++;
+        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
+        _host.Step();
+        var menu = Tovri_UIController.GetUI<Tovri_UIMainMenu>();
+        Assert.True(menu.isShow);
+        Assert.Null(Tovri_WorldController.WorldBehavior);
+
+        menu.Play();
+        Assert.NotNull(Tovri_WorldController.WorldBehavior);
+        Assert.True(gc.uiController!.uiGame!.isShow);
+        Assert.Equal(1, fired);
+        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+    }
+
+    [Fact]
+    public void ABrokenContentFileStopsTheStartWithOneMessageNamingIt()
+    {
+        string content = Path.Combine(Path.GetTempPath(), "tovri-content-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(Path.GetTempPath(), "tovri-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+            File.WriteAllText(Path.Combine(content, "data", "enemies.json"), "{ \"enemies\": [ ");
+            var e = Assert.Throws<ContentException>(() => GameHost.Start(new GameHostOptions
+            {
+                DataDirectory = data,
+                ContentDirectory = content,
+                LogToStandardError = false,
+            }));
+            Assert.Contains("enemies.json", e.Message);
+        }
+        finally
+        {
+            TestHost.DeleteFolder(content);
+            TestHost.DeleteFolder(data);
+            Device.Reset();
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
     }
 }
