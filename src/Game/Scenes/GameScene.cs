@@ -25,12 +25,37 @@ public static class GameScene
         var wc = worldObject.AddComponent<Tovri_WorldController>();
         var t = worldObject.Transform;
 
+        // The host of the routines that outlive the scene; a reload's copy removes itself.
+        new SceneObject("CustomTween").AddComponent<Tovri_CustomTween>();
+
         var layout = new SceneObject("WorldLayout", t);
-        wc.worldBehavior = layout.AddComponent<Tovri_WorldBehavior>();
+        var world = wc.worldBehavior = layout.AddComponent<Tovri_WorldBehavior>();
         var spawn = new SceneObject("SpawnPoint", layout.Transform);
         spawn.Transform.LocalPosition = new Vector3(0f, 0f, -8f);
-        wc.worldBehavior.spawnPoint = spawn.Transform;
-        wc.worldBehavior.leaderBoard = new SceneObject("LeaderBoard", layout.Transform).AddComponent<Tovri_LeaderBoard>();
+        world.spawnPoint = spawn.Transform;
+
+        // The forest: the map grid, the ground it describes and the parent of the trees laid out from it.
+        var map = MapGridFile.Loaded ?? MapGridFile.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        world.gridMap = new SceneObject("MapGrid", layout.Transform).AddComponent<DEV_Grid>();
+        world.gridMap.Load(map);
+        MapGridGround.Build(world.gridMap, layout.Transform);
+        world.tParentTree = new SceneObject("Trees", layout.Transform).Transform;
+
+        // The camp: the campfire's stone ring at the world origin and the sites of the camp's buildings.
+        var earth = new Material("site_earth", new Vector4(0.55f, 0.42f, 0.28f, 1f));
+        var wood = new Material("site_wood", new Vector4(0.42f, 0.29f, 0.18f, 1f));
+        var fire = new SceneObject("Campfire", layout.Transform);
+        world.campfire = fire.AddComponent<Tovri_Campfire>();
+        Component.Instantiate(CampArt.Campfire(0), fire.Transform);
+        Site("SiteTableCraft", new Vector3(-7f, 0f, 4f), 25f);
+        Site("SiteCrusher", new Vector3(7f, 0f, 4f), -25f);
+        var board = Site("LeaderBoard", new Vector3(0f, 0f, 10f), 0f);
+        world.leaderBoard = board.AddComponent<Tovri_LeaderBoard>();
+        var boardLook = board.GetComponent<MeshRenderer>()!;
+        var panel = new Material("site_board", new Vector4(0.63f, 0.44f, 0.25f, 1f));
+        boardLook.AddPart(PrimitiveShape.Box, wood, new Vector3(-1.1f, 1.1f, 0f), new Vector3(0.15f, 2.2f, 0.15f));
+        boardLook.AddPart(PrimitiveShape.Box, wood, new Vector3(1.1f, 1.1f, 0f), new Vector3(0.15f, 2.2f, 0.15f));
+        boardLook.AddPart(PrimitiveShape.Box, panel, new Vector3(0f, 1.6f, 0f), new Vector3(2.4f, 1.2f, 0.1f));
 
         wc.environmentController = new SceneObject("Environment", t).AddComponent<Tovri_EnvironmentController>();
         wc.enemyController = new SceneObject("Enemies", t).AddComponent<Tovri_EnemyController>();
@@ -39,10 +64,43 @@ public static class GameScene
         wc.playerBehavior = new SceneObject("Player", t).AddComponent<Tovri_PlayerBehavior>();
         wc.playerBehavior.Object.Tag = "Player";
 
+        // Daylight: a warm sun from the south-west, soft ambient light and the day's fog and sky.
         var sun = new SceneObject("Sun", t);
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         wc.directLight = sun.AddComponent<Light>();
+        wc.directLight.Intensity = 1f;
+        wc.directLight.Color = new Vector4(1f, 0.96f, 0.88f, 1f);
+        var day = GameContent.Data.environmentData.GetDicEnvironmentData()[EnvironmentType.Day];
+        RenderSettings.AmbientColor = new Vector4(0.52f, 0.56f, 0.62f, 1f);
+        RenderSettings.AmbientIntensity = 1f;
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogColor = day.fogSetting.color;
+        RenderSettings.FogStart = day.fogSetting.start;
+        RenderSettings.FogEnd = day.fogSetting.end;
+        RenderSettings.Skybox = GameArt.GetMaterial(day.materialSky);
+
+        // The main camera, behind and above the spawn point, looking over the camp into the forest.
+        var cameraObject = new SceneObject("MainCamera", t);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClip = 400f;
+        cameraObject.Transform.Position = new Vector3(0f, 4.5f, -15f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.2f, 4f));
         return wc;
+
+        // A levelled patch of earth with a stake at each corner, where a building of the camp stands.
+        SceneObject Site(string name, Vector3 position, float yaw)
+        {
+            var site = new SceneObject(name, layout.Transform);
+            site.Transform.LocalPosition = position;
+            site.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+            var look = site.AddComponent<MeshRenderer>();
+            look.AddPart(PrimitiveShape.Box, earth, new Vector3(0f, 0.03f, 0f), new Vector3(3.6f, 0.04f, 3.6f));
+            foreach (var (x, z) in new[] { (-1.7f, -1.7f), (1.7f, -1.7f), (-1.7f, 1.7f), (1.7f, 1.7f) })
+                look.AddPart(PrimitiveShape.Box, wood, new Vector3(x, 0.3f, z), new Vector3(0.12f, 0.6f, 0.12f));
+            look.IsStatic = true;
+            return site;
+        }
     }
 
     private static Tovri_UIController BuildUi()

@@ -2,12 +2,23 @@ using Tovri.Engine;
 
 namespace Tovri.Game;
 
-/// <summary>Holds the main camera of the game scene.</summary>
+/// <summary>Makes the game scene's main camera known to the systems that project between screen and world.</summary>
 public sealed class Tovri_CameraController : Component
 {
-    public static Tovri_CameraController? Instance { get; private set; }
+    private static Tovri_CameraController? _instance;
 
-    public void Initialise() => Instance = this;
+    private Camera? _mainCam;
 
-    internal static void ResetStatics() => Instance = null;
+    public static Tovri_CameraController? Instance => _instance;
+
+    /// <summary>The main camera taken at the start-up; read it only after the game scene has started.</summary>
+    public static Camera? MainCam => _instance?._mainCam;
+
+    public void Initialise()
+    {
+        _instance = this;
+        _mainCam = Camera.Main;
+    }
+
+    internal static void ResetStatics() => _instance = null;
 }

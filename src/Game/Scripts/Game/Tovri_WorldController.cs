@@ -16,6 +16,8 @@ public sealed class Tovri_WorldController : Component
     public Tovri_ToolInMap? toolInMap;
     public Light? directLight;
 
+    private bool _worldLoaded;
+
     /// <summary>Valid once the world has loaded.</summary>
     public static Tovri_WorldBehavior? WorldBehavior => _worldController?.worldBehavior;
     public static Tovri_EnemyController? EnemyController => _worldController?.enemyController;
@@ -35,6 +37,13 @@ public sealed class Tovri_WorldController : Component
 
     public void LoadCurrentWorld()
     {
+        // A second call in the same scene load would lay out a second forest.
+        if (_worldLoaded)
+        {
+            DebugLogger.LogWarning(this, "The world of this scene is already loaded");
+            return;
+        }
+        _worldLoaded = true;
         _worldController = this;
         worldBehavior!.Initialise();
         environmentController!.Initialise();

@@ -1,0 +1,6 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>A tree the world layout placed: its kind and its object.</summary>
+public readonly record struct DataTree(CellRsNodeType nodeType, SceneObject obj);

@@ -1,0 +1,165 @@
+using System.Collections.Immutable;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>
+/// Reads the map grid from content/map/grid.json: a legend of one-character cell keys, the overlay options
+/// (each with its key, node kind and sprite name) and, per floor, one string per row for the ground and one for
+/// the overlays ('.' for none). A broken file stops the start with a <see cref="ContentException"/> naming the
+/// file and the field.
+/// </summary>
+public static class MapGridFile
+{
+    public const string Folder = "map";
+    public const string FileName = "grid.json";
+
+    /// <summary>The overlay character of a cell without a node.</summary>
+    public const char NoOverlay = '.';
+
+    private const int OverlaySpriteSize = 16;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = { new StrictEnumConverterFactory() },
+    };
+
+    /// <summary>The grid read by the last <see cref="Load"/>, or null.</summary>
+    public static MapGridData? Loaded { get; private set; }
+
+    /// <summary>Reads the grid of a content folder and keeps it for the run.</summary>
+    public static MapGridData Load(string contentDirectory) =>
+        Loaded = Read(Path.Combine(contentDirectory, Folder, FileName), Path.Combine(Folder, FileName));
+
+    /// <summary>Reads and checks one grid file; <paramref name="shownFile"/> is the name errors give it.</summary>
+    public static MapGridData Read(string path, string shownFile)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(shownFile, "", "the file is missing");
+        }
+
+        GridFile file;
+        try
+        {
+            file = JsonSerializer.Deserialize<GridFile>(bytes, Options)
+                ?? throw new ContentException(shownFile, "", "the file holds null instead of an object");
+        }
+        catch (JsonException e)
+        {
+            string field = (e.Path ?? "$").TrimStart('$').TrimStart('.');
+            string line = e.LineNumber is long n ? $"line {n + 1}: " : "";
+            throw new ContentException(shownFile, field, line + FirstSentence(e.Message), e);
+        }
+        return new Checker(shownFile).Check(file);
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut < 0 ? message : message[..cut];
+    }
+
+    internal static void ResetStatics() => Loaded = null;
+
+    private sealed class Checker(string file)
+    {
+        private ContentException Error(string field, string message) => new(file, field, message);
+
+        public MapGridData Check(GridFile grid)
+        {
+            var cellKeys = new Dictionary<char, DEV_Grid.CellType>();
+            foreach (var (key, type) in grid.cellKeys)
+            {
+                if (key.Length != 1) throw Error("cellKeys." + key, "a key is exactly one character");
+                cellKeys.Add(key[0], type);
+            }
+
+            var optionKeys = new Dictionary<char, int>();
+            var options = ImmutableArray.CreateBuilder<(CellRsNodeType, Sprite)>();
+            var spriteNames = new HashSet<string>(StringComparer.Ordinal);
+            for (int i = 0; i < grid.overlayOptions.Length; i++)
+            {
+                var option = grid.overlayOptions[i];
+                string at = $"overlayOptions[{i}]";
+                if (option.key.Length != 1 || option.key[0] == NoOverlay)
+                    throw Error(at + ".key", $"a key is exactly one character other than '{NoOverlay}'");
+                if (!optionKeys.TryAdd(option.key[0], i)) throw Error(at + ".key", $"'{option.key}' is the key of an earlier option");
+                if (option.name == CellRsNodeType.None) throw Error(at + ".name", "None is what a cell without an overlay holds");
+                if (option.sprite.Length == 0) throw Error(at + ".sprite", "the sprite needs a name");
+                if (!spriteNames.Add(option.sprite)) throw Error(at + ".sprite", $"'{option.sprite}' is the sprite of an earlier option");
+                options.Add((option.name, new Sprite(option.sprite, OverlaySpriteSize, OverlaySpriteSize)));
+            }
+
+            if (grid.floors.Length == 0) throw Error("floors", "the grid needs at least one floor");
+            var first = grid.floors[0].cells;
+            if (first.Length == 0) throw Error("floors[0].cells", "a floor needs at least one row");
+            int rows = first.Length;
+            int cols = first[0].Length;
+            if (cols == 0) throw Error("floors[0].cells[0]", "a row needs at least one cell");
+
+            var cells = ImmutableArray.CreateBuilder<DEV_Grid.CellType>(grid.floors.Length * rows * cols);
+            var overlays = ImmutableArray.CreateBuilder<int>(cells.Capacity);
+            for (int f = 0; f < grid.floors.Length; f++)
+            {
+                var floor = grid.floors[f];
+                CheckShape($"floors[{f}].cells", floor.cells, rows, cols);
+                CheckShape($"floors[{f}].overlays", floor.overlays, rows, cols);
+                for (int r = 0; r < rows; r++)
+                    for (int c = 0; c < cols; c++)
+                    {
+                        char cell = floor.cells[r][c];
+                        if (!cellKeys.TryGetValue(cell, out var type))
+                            throw Error($"floors[{f}].cells[{r}]", $"column {c}: '{cell}' is not a key of cellKeys");
+                        char overlay = floor.overlays[r][c];
+                        int option = -1;
+                        if (overlay != NoOverlay && !optionKeys.TryGetValue(overlay, out option))
+                            throw Error($"floors[{f}].overlays[{r}]", $"column {c}: '{overlay}' is neither '{NoOverlay}' nor a key of overlayOptions");
+                        cells.Add(type);
+                        overlays.Add(option);
+                    }
+            }
+            return new MapGridData(grid.floors.Length, rows, cols, cells.MoveToImmutable(), options.ToImmutable(), overlays.MoveToImmutable());
+        }
+
+        private void CheckShape(string field, ImmutableArray<string> lines, int rows, int cols)
+        {
+            if (lines.Length != rows) throw Error(field, $"{lines.Length} rows where the first floor has {rows}");
+            for (int r = 0; r < rows; r++)
+                if (lines[r].Length != cols)
+                    throw Error($"{field}[{r}]", $"{lines[r].Length} cells where the first row has {cols}");
+        }
+    }
+
+    private sealed record GridFile
+    {
+        public required Dictionary<string, DEV_Grid.CellType> cellKeys { get; init; }
+        public required ImmutableArray<OptionEntry> overlayOptions { get; init; }
+        public required ImmutableArray<FloorEntry> floors { get; init; }
+    }
+
+    private sealed record OptionEntry
+    {
+        public required string key { get; init; }
+        public required CellRsNodeType name { get; init; }
+        public required string sprite { get; init; }
+    }
+
+    private sealed record FloorEntry
+    {
+        public required ImmutableArray<string> cells { get; init; }
+        public required ImmutableArray<string> overlays { get; init; }
+    }
+}
