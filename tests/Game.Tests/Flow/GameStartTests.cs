@@ -242,4 +242,29 @@ public sealed class GameStartTests : IDisposable
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, file.Replace(from, to));
     }
+
+    [Fact]
+    public void ClickingThroughTheFirstScreensStartsTheGame()
+    {
+        var gc = BootToGameScene();
+        _host!.RunUntil(() => InitGame.LoadComplete, 10f);
+        Click(Tovri_UIController.GetUI<Tovri_UILanguage>());
+        Assert.False(Tovri_UIController.GetUI<Tovri_UILanguage>().isShow);
+        Click(Tovri_UIController.GetUI<Tovri_UINamePlayer>());
+        Assert.True(gc.uiController!.uiGame!.isShow);
+        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+    }
+
+    /// <summary>Presses and releases the pointer on the popup's button, a frame each, as a player would.</summary>
+    private void Click(BasePopup popup)
+    {
+        Assert.True(popup.isShow);
+        var button = popup.Object.GetComponentInChildren<Button>()!;
+        var rect = button.GetComponent<RectTransform>()!.GetScreenRect();
+        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        Input.SetPointer(centre, true);
+        _host!.Step();
+        Input.SetPointer(centre, false);
+        _host.Step();
+    }
 }
