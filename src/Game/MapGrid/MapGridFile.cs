@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 using Tovri.Engine;
 
 namespace Tovri.Game;
@@ -11,7 +12,7 @@ namespace Tovri.Game;
 /// the overlays ('.' for none). A broken file stops the start with a <see cref="ContentException"/> naming the
 /// file and the field.
 /// </summary>
-public static class MapGridFile
+public static partial class MapGridFile
 {
     public const string Folder = "map";
     public const string FileName = "grid.json";
@@ -61,7 +62,19 @@ public static class MapGridFile
         {
             string field = (e.Path ?? "$").TrimStart('$').TrimStart('.');
             string line = e.LineNumber is long n ? $"line {n + 1}: " : "";
-            throw new ContentException(shownFile, field, line + FirstSentence(e.Message), e);
+            string message = FirstSentence(e.Message);
+            var missing = MissingField().Match(message);
+            if (missing.Success)
+            {
+                string name = missing.Groups[1].Value;
+                field = field.Length == 0 ? name : field + "." + name;
+                message = $"the field '{name}' is missing";
+            }
+            else if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+            {
+                message = "no such field here (misspelt or misplaced?)";
+            }
+            throw new ContentException(shownFile, field, line + message, e);
         }
         return new Checker(shownFile).Check(file);
     }
@@ -71,6 +84,9 @@ public static class MapGridFile
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         return cut < 0 ? message : message[..cut];
     }
+
+    [GeneratedRegex(@"missing required properties including: '([^']+)'")]
+    private static partial Regex MissingField();
 
     internal static void ResetStatics() => Loaded = null;
 

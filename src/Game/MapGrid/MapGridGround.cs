@@ -19,7 +19,7 @@ internal static class MapGridGround
     private const float TileTop = 0.02f;
     private const float FloorHeight = 0.5f;
 
-    private static readonly Vector4[] Grass = { ArtColors.Hex(0x6FA44A), ArtColors.Hex(0x65993F), ArtColors.Hex(0x78AE52) };
+    private static readonly Vector4[] Grass = { ArtColors.Hex(0x5E8F3E), ArtColors.Hex(0x5A8A3B), ArtColors.Hex(0x62933F) };
     private static readonly Vector4 Sand = ArtColors.Hex(0xDCC68A);
     private static readonly Vector4 Snow = ArtColors.Hex(0xEEF2F5);
     private static readonly Vector4 Lava = ArtColors.Hex(0xD9481E);

@@ -71,7 +71,7 @@ public static class GameScene
         wc.directLight.Intensity = 1f;
         wc.directLight.Color = new Vector4(1f, 0.96f, 0.88f, 1f);
         var day = GameContent.Data.environmentData.GetDicEnvironmentData()[EnvironmentType.Day];
-        RenderSettings.AmbientColor = new Vector4(0.52f, 0.56f, 0.62f, 1f);
+        RenderSettings.AmbientColor = new Vector4(0.42f, 0.45f, 0.5f, 1f);
         RenderSettings.AmbientIntensity = 1f;
         RenderSettings.FogEnabled = true;
         RenderSettings.FogColor = day.fogSetting.color;
@@ -84,8 +84,8 @@ public static class GameScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.FarClip = 400f;
-        cameraObject.Transform.Position = new Vector3(0f, 4.5f, -15f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1.2f, 4f));
+        cameraObject.Transform.Position = new Vector3(0f, 4f, -14f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.5f, 6f));
         return wc;
 
         // A levelled patch of earth with a stake at each corner, where a building of the camp stands.
