@@ -16,7 +16,8 @@ internal static class MapGridGround
     private const int BlockCells = 8;
 
     private const float TileThickness = 0.06f;
-    private const float TileTop = 0.02f;
+    /// <summary>The base is drawn a little under the tiles so that the two never fight over the same depth.</summary>
+    private const float BaseSink = 0.03f;
     private const float FloorHeight = 0.5f;
 
     private static readonly Vector4[] Grass = { ArtColors.Hex(0x5E8F3E), ArtColors.Hex(0x5A8A3B), ArtColors.Hex(0x62933F) };
@@ -41,7 +42,7 @@ internal static class MapGridGround
         collider.Size = size;
         collider.Center = new Vector3(0f, -0.5f, 0f);
         var renderer = baseGround.AddComponent<MeshRenderer>();
-        renderer.AddPart(PrimitiveShape.Box, palette.Get(Grass[1]), new Vector3(0f, -0.5f, 0f), size);
+        renderer.AddPart(PrimitiveShape.Box, palette.Get(Grass[1]), new Vector3(0f, -0.5f - BaseSink, 0f), size);
         renderer.IsStatic = true;
 
         for (int r0 = 0; r0 < grid.rows; r0 += BlockCells)
@@ -72,15 +73,16 @@ internal static class MapGridGround
                     if (f == 0)
                     {
                         renderer.AddPart(PrimitiveShape.Box, palette.Get(color),
-                            at + new Vector3(0f, TileTop - TileThickness * 0.5f, 0f), new Vector3(cell, TileThickness, cell));
+                            at + new Vector3(0f, -TileThickness * 0.5f, 0f), new Vector3(cell, TileThickness, cell));
                         continue;
                     }
-                    // A raised cell: earth sides up to the floor's height, the ground's colour on top.
+                    // A raised cell: earth sides up to the floor's height, a tile of the ground's colour on top.
                     float top = f * FloorHeight;
+                    float earth = FloorHeight - TileThickness;
                     renderer.AddPart(PrimitiveShape.Box, palette.Get(Earth),
-                        at + new Vector3(0f, top - FloorHeight * 0.5f, 0f), new Vector3(cell, FloorHeight, cell));
+                        at + new Vector3(0f, top - TileThickness - earth * 0.5f, 0f), new Vector3(cell, earth, cell));
                     renderer.AddPart(PrimitiveShape.Box, palette.Get(color),
-                        at + new Vector3(0f, top + TileTop - TileThickness * 0.5f, 0f), new Vector3(cell, TileThickness, cell));
+                        at + new Vector3(0f, top - TileThickness * 0.5f, 0f), new Vector3(cell, TileThickness, cell));
                     var step = new SceneObject("Step", block.Transform);
                     step.Transform.LocalPosition = at + new Vector3(0f, top - FloorHeight * 0.5f, 0f);
                     step.AddComponent<BoxCollider>().Size = new Vector3(cell, FloorHeight, cell);
