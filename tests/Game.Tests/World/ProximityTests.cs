@@ -188,4 +188,22 @@ public sealed class ProximityTests : IDisposable
         Step(10);
         Assert.Equal(0, zone.Entered);
     }
+
+    [Fact]
+    public void PanelsPopInFromNothingAndShrinkAwayThenGetTheirScaleBack()
+    {
+        var panel = new SceneObject("Panel").Transform;
+        panel.LocalScale = new Vector3(2f);
+        int shown = 0, hidden = 0;
+        Tovri_DistanceToggle.RunShowAnimation(panel, () => shown++);
+        Assert.Equal(Vector3.Zero, panel.LocalScale);
+        Step(15);
+        Assert.Equal((1, new Vector3(2f)), (shown, panel.LocalScale));
+
+        Tovri_DistanceToggle.RunHideAnimation(panel, () => hidden++);
+        Step(10); // past the ease's first swell
+        Assert.True(panel.LocalScale.X < 1.8f);
+        Step(5);
+        Assert.Equal((1, new Vector3(2f)), (hidden, panel.LocalScale));
+    }
 }
