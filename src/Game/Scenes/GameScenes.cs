@@ -8,11 +8,12 @@ public static class GameScenes
     public const int BootIndex = 0;
     public const int GameIndex = 1;
 
-    /// <summary>Loads the content, registers the templates and both scenes.</summary>
+    /// <summary>Registers the art, loads and checks the data and the map, and registers both scenes.</summary>
     public static void Register(string contentDirectory)
     {
         var catalog = GameArt.Register();
         GameContent.Load(Path.Combine(contentDirectory, "data"), catalog);
+        MapGridFile.Load(contentDirectory);
         SceneManager.Register(BootIndex, "Boot", BootScene.Build);
         SceneManager.Register(GameIndex, "Game", GameScene.Build);
     }

@@ -225,6 +225,17 @@ public sealed class GameStartTests : IDisposable
                 LogToStandardError = false,
             }));
             Assert.Contains("enemies.json", e.Message);
+
+            // The map is checked at start too, not when the game scene is built.
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "content", "data"), Path.Combine(content, "data"), overwrite: true);
+            File.WriteAllText(Path.Combine(content, "map", "grid.json"), "[1, 2");
+            e = Assert.Throws<ContentException>(() => GameHost.Start(new GameHostOptions
+            {
+                DataDirectory = data,
+                ContentDirectory = content,
+                LogToStandardError = false,
+            }));
+            Assert.Contains("grid.json", e.Message);
         }
         finally
         {
@@ -234,13 +245,13 @@ public sealed class GameStartTests : IDisposable
         }
     }
 
-    private static void CopyFolder(string from, string to)
+    private static void CopyFolder(string from, string to, bool overwrite = false)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(dir.Replace(from, to));
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to));
+            File.Copy(file, file.Replace(from, to), overwrite);
     }
 
     [Fact]
