@@ -12,10 +12,13 @@ public sealed class ContentStartTests : IDisposable
     {
         Runtime.Reset();
         GameStatics.ResetAll();
-        var localization = Path.Combine(_copy.Root, "localization");
-        Directory.CreateDirectory(localization);
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentFiles.ContentDirectory, "localization")))
-            File.Copy(file, Path.Combine(localization, Path.GetFileName(file)));
+        foreach (var folder in new[] { "localization", "map" })
+        {
+            var target = Path.Combine(_copy.Root, folder);
+            Directory.CreateDirectory(target);
+            foreach (var file in Directory.GetFiles(Path.Combine(ContentFiles.ContentDirectory, folder)))
+                File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
     }
 
     public void Dispose()
