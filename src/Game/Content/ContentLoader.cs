@@ -20,7 +20,7 @@ public static partial class ContentLoader
     public const string CampfireFile = "campfire.json";
 
     /// <summary>Strict reading: unknown, repeated, missing or null fields and unknown enum names are errors.</summary>
-    private static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = new()
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         AllowDuplicateProperties = false,

@@ -22,15 +22,8 @@ public static partial class MapGridFile
 
     private const int OverlaySpriteSize = 16;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        AllowDuplicateProperties = false,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new StrictEnumConverterFactory() },
-    };
+    // The same strict reading as the data files.
+    private static readonly JsonSerializerOptions Options = ContentLoader.Options;
 
     /// <summary>The grid read by the last <see cref="Load"/>, or null.</summary>
     public static MapGridData? Loaded { get; private set; }
