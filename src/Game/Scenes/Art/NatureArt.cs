@@ -88,6 +88,13 @@ internal static class NatureArt
             StandStill(root);
         });
 
+        // The tutorial's sign on the trees to chop: a bright arrow pointing down at the trunk.
+        art.Model(WorldTemplates.TutorTreeMarker, static (kit, _) =>
+        {
+            kit.Cone(ArtColors.Gold, new(0f, 1.6f, 0f), new(0.45f, 0.5f, 0.45f), new(180f, 0f, 0f))
+                .Box(ArtColors.Gold, new(0f, 2.05f, 0f), new(0.16f, 0.5f, 0.16f));
+        });
+
         foreach (var type in WorldTemplates.Resources)
         {
             var paint = Items[type];

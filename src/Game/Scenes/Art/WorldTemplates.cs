@@ -10,6 +10,7 @@ public static class WorldTemplates
     public const string Key = "key";
     public const string Coin = "coin";
     public const string Chest = "chest";
+    public const string TutorTreeMarker = "marker_tutor_tree";
     public const string BulletNormal = "bullet_normal";
     public const string BulletShotgun = "bullet_shotgun";
     public const string ArrowPlayer = "arrow_player";

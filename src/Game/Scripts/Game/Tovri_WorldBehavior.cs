@@ -8,7 +8,7 @@ namespace Tovri.Game;
 /// ring round the camp, initialises the buildings, the campfire and the leaderboard, and replants felled trees
 /// at each new day.
 /// </summary>
-public sealed class Tovri_WorldBehavior : Tovri_BaseWorldBehavior
+public sealed class Tovri_WorldBehavior : Tovri_BaseWorldBehavior, Tovri_ITutorial
 {
     /// <summary>Metres between two lattice points.</summary>
     public const float CellSize = 5f;
@@ -21,6 +21,11 @@ public sealed class Tovri_WorldBehavior : Tovri_BaseWorldBehavior
     public Tovri_LeaderBoard? leaderBoard;
     public List<Tovri_BaseBuilding> buildings = new();
 
+    /// <summary>The template of the marker put on tutorial trees.</summary>
+    public string? tutorTree;
+
+    private readonly List<SceneObject> _treesTutor = new();
+
     private readonly Dictionary<int, List<DataTree>> _trees = new();
     private readonly List<Vector3> _treesRestore = new();
 
@@ -32,6 +37,9 @@ public sealed class Tovri_WorldBehavior : Tovri_BaseWorldBehavior
     public Tovri_Campfire? Campfire => campfire;
     public Tovri_LeaderBoard? LeaderBoard => leaderBoard;
     public Transform? ParentTree => tParentTree;
+
+    /// <summary>The tutorial step that uses the trees is running.</summary>
+    public bool Tutoring { get; set; }
 
     /// <summary>The distance rings: ring number to its trees, in placing order.</summary>
     internal IReadOnlyDictionary<int, List<DataTree>> Trees => _trees;
@@ -48,8 +56,58 @@ public sealed class Tovri_WorldBehavior : Tovri_BaseWorldBehavior
         leaderBoard?.Init();
     }
 
-    /// <summary>A felled tree: its place is remembered for the next new day.</summary>
-    public void CompleteTree(Tovri_Tree tree, bool isPlayer) => _treesRestore.Add(tree.Transform.Position);
+    /// <summary>A felled tree: its place is remembered for the next new day; the player's first one ends the chopping step.</summary>
+    public void CompleteTree(Tovri_Tree tree, bool isPlayer)
+    {
+        _treesRestore.Add(tree.Transform.Position);
+        if (isPlayer && (Tutoring || DataManager.UserTutorial < 5)) Tovri_TutorialController.NextTutor(5);
+    }
+
+    /// <summary>Marks every tree of the first kind in the innermost ring.</summary>
+    public void StartTutor()
+    {
+        Tutoring = true;
+        if (tutorTree is null || !_trees.TryGetValue(0, out var ring)) return;
+        foreach (var tree in ring)
+        {
+            if (tree.nodeType != CellRsNodeType.Tree) continue;
+            var holder = tree.obj.Transform.ChildCount > 0 ? tree.obj.Transform.GetChild(0) : tree.obj.Transform;
+            var marker = Instantiate(tutorTree, holder);
+            marker.Transform.LocalPosition += Vector3.Transform(Vector3.UnitZ, marker.Transform.LocalRotation) * 0.7f;
+            _treesTutor.Add(marker);
+        }
+    }
+
+    public void EndTutor()
+    {
+        Tutoring = false;
+        DestroyTutor();
+    }
+
+    public void DestroyTutor()
+    {
+        foreach (var marker in _treesTutor) SceneObject.Destroy(marker);
+        _treesTutor.Clear();
+    }
+
+    /// <summary>The standing tree of the first kind nearest the camp in the innermost ring (the first ring-0 tree when none is nearer).</summary>
+    public Transform GetTreeTutor()
+    {
+        var ring = _trees[0];
+        var best = ring[0].obj.Transform;
+        float bestDistance = best.Position.LengthSquared();
+        foreach (var tree in ring)
+        {
+            if (tree.nodeType != CellRsNodeType.Tree || !tree.obj.ActiveInHierarchy) continue;
+            float d = tree.obj.Transform.Position.LengthSquared();
+            if (d < bestDistance)
+            {
+                best = tree.obj.Transform;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
 
     /// <summary>Replants every remembered tree as a sapling of the first kind; the replanted trees join no ring.</summary>
     public void RestoreTree()

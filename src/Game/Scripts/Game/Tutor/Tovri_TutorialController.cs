@@ -5,8 +5,17 @@ namespace Tovri.Game;
 /// <summary>The tutorial.</summary>
 public sealed class Tovri_TutorialController : Component
 {
-    public void Initialise() { }
+    private static Tovri_TutorialController? _instance;
+
+    public void Initialise() => _instance = this;
 
     /// <summary>Resumes the saved tutorial step.</summary>
     public void RunTutor() { }
+
+    /// <summary>Moves the live tutorial on to the step <paramref name="target"/>.</summary>
+    public static void NextTutor(int target) => _instance?.NextTutorial(target);
+
+    public void NextTutorial(int target) { }
+
+    internal static void ResetStatics() => _instance = null;
 }
