@@ -1,0 +1,8 @@
+using Tovri.Engine;
+
+namespace Tovri.Game;
+
+/// <summary>Marks the map's editing object in a scene; it has no behaviour of its own.</summary>
+public sealed class DEV_InsMap : Component
+{
+}
