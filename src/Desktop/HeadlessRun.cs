@@ -12,13 +12,16 @@ public static class HeadlessRun
         double seconds = options.Seconds ?? 30;
         long frames = (long)Math.Round(seconds * 60);
         var profile = options.Profile ? new FrameProfile() : null;
-        for (long i = 0; i < frames && !Application.QuitRequested; i++)
+        long ran = 0;
+        for (long i = 0; i < frames && !Application.QuitRequested; i++, ran++)
         {
             long t0 = profile is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
             profile?.AddUpdate(t0);
         }
         profile?.Print();
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"tovri: {ran} frames ({ran / 60.0:0.##} simulated seconds), scene '{SceneManager.ActiveScene?.Name}'"));
         return Runtime.ExceptionCount;
     }
 }
