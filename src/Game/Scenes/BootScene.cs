@@ -25,9 +25,10 @@ public static class BootScene
 
         // The first loading screen.
         var loading = UiFactory.Panel(canvas.Transform, "LoadingFirst", new Vector4(0.09f, 0.13f, 0.11f, 1f));
-        var bg = UiFactory.Panel(loading.Transform, "Background", new Vector4(0.12f, 0.2f, 0.15f, 1f));
-        var size = bg.AddComponent<SizeBgInit>();
-        size.bg = bg.GetComponent<RectTransform>();
+        // The background is drawn for the reference resolution and cover-fitted to the screen.
+        var bg = UiFactory.Box(loading.Transform, "Background", Vector2.Zero, UiFactory.ReferenceResolution, new Vector4(0.12f, 0.2f, 0.15f, 1f));
+        var size = bg.Object.AddComponent<SizeBgInit>();
+        size.bg = bg.RectTransform;
         size.canvasScaler = scaler;
         UiFactory.Label(loading.Transform, "Title", "Tovri", 120, new Vector2(0f, 120f), new Vector2(1200f, 180f));
         var (barBg, fill) = UiFactory.Bar(loading.Transform, "Progress", new Vector2(0f, -300f), new Vector2(1000f, 36f));

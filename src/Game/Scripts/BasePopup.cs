@@ -19,5 +19,9 @@ public class BasePopup : BaseUI
     }
 
     /// <summary>The end of the close: the popup's object goes inactive.</summary>
-    public virtual void OnHidden() => Object.SetActive(false);
+    public virtual void OnHidden()
+    {
+        Object.SetActive(false);
+        Tovri_UIController.Instance?.OnPopupClosed(this);
+    }
 }

@@ -105,4 +105,25 @@ public sealed class BootTests : IDisposable
         Assert.Same(first, InitGame.Instance);
         Assert.True(second.IsDestroyed);
     }
+
+    [Fact]
+    public void TheBootBackgroundCoversAWideScreen()
+    {
+        var (w, h) = (Screen.Width, Screen.Height);
+        try
+        {
+            Screen.Width = 2400;
+            Screen.Height = 1080;
+            _host = TestHost.Start();
+            _host.Step();
+            var bg = InitGame.Instance!.loadingFirst!.GetComponentInChildren<SizeBgInit>()!.bg!;
+            Assert.Equal(2400f, bg.Size.X, 2);
+            Assert.Equal(1350f, bg.Size.Y, 2);
+        }
+        finally
+        {
+            Screen.Width = w;
+            Screen.Height = h;
+        }
+    }
 }

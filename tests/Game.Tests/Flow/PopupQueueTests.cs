@@ -60,6 +60,22 @@ public sealed class PopupQueueTests : IDisposable
     }
 
     [Fact]
+    public void APopupQueuedBehindItselfShowsAgainAfterItsOwnCloseAndTheQueueGoesOn()
+    {
+        _ui.ShowPopup(_a);
+        _ui.ShowPopup(_a);
+        _a.Hide();
+        Assert.Same(_a, _ui.CurrentPopup);
+        Assert.True(_a.isShow);
+        Assert.True(_a.Object.ActiveSelf);
+
+        _ui.ShowPopup(_b);
+        _a.Hide();
+        Assert.True(_b.isShow);
+        Assert.Same(_b, _ui.CurrentPopup);
+    }
+
+    [Fact]
     public void OverTheNamedPopupShowsAtOnceAndMovesNothing()
     {
         _ui.ShowPopup(_a);

@@ -12,7 +12,9 @@ public sealed class SizeBgInit : Component
     protected override void OnCreated()
     {
         if (bg is null || canvasScaler is null) return;
-        bg.SizeDelta = CoverSize(bg.SizeDelta, canvasScaler.ReferenceResolution, Screen.Width, Screen.Height);
+        var size = CoverSize(bg.Size, canvasScaler.ReferenceResolution, Screen.Width, Screen.Height);
+        bg.SetWidth(size.X);
+        bg.SetHeight(size.Y);
     }
 
     /// <summary>The background size that covers a w x h screen, for a background of <paramref name="size"/> and a reference resolution.</summary>

@@ -18,6 +18,7 @@ public sealed class Tovri_UIController : Component
 
     private readonly Queue<BaseUI> _uiShow = new();
     private BaseUI? _curPopup;
+    private BaseUI? _showAfterClose;
 
     /// <summary>The popup that owns the screen, if any.</summary>
     public BaseUI? CurrentPopup => _curPopup;
@@ -93,12 +94,22 @@ public sealed class Tovri_UIController : Component
         if (_uiShow.Count > 0)
         {
             _curPopup = _uiShow.Dequeue();
-            _curPopup.Show();
+            // A popup that queued itself shows again once its own close has finished, or the close would hide it.
+            if (_curPopup == popup && popup.isShow) _showAfterClose = popup;
+            else _curPopup.Show();
         }
         else
         {
             _curPopup = null;
         }
+    }
+
+    /// <summary>The end of a popup's close: shows it again when it was queued behind itself.</summary>
+    public void OnPopupClosed(BaseUI popup)
+    {
+        if (_showAfterClose != popup) return;
+        _showAfterClose = null;
+        if (_curPopup == popup) popup.Show();
     }
 
     internal static void ResetStatics()
