@@ -72,6 +72,8 @@ public static class Runtime
         Input.NewFrame();
         FrameStarted?.Invoke();
 
+        // Whatever was enabled since the last frame starts before physics can report contacts to it.
+        RunStarts();
         _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
@@ -207,7 +209,10 @@ public static class Runtime
     {
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
+        {
             if (comps[i].EnabledCalled) Disable(comps[i], true);
+            else Routines.StopAllOf(comps[i]); // a disabled component's routines end with its object too
+        }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].Object);
     }
@@ -325,8 +330,13 @@ public static class Runtime
     /// <summary>Destroys every object that belongs to a scene (not the persistent ones), with callbacks.</summary>
     internal static void UnloadSceneObjects()
     {
-        var roots = Objects.Where(o => o.Transform.Parent is null && !o.Persistent).ToArray();
-        foreach (var r in roots) DestroyNow(r);
+        // Callbacks of the unloading objects may create new ones; those go too.
+        for (int pass = 0; pass < 8; pass++)
+        {
+            var roots = Objects.Where(o => o.Transform.Parent is null && !o.Persistent).ToArray();
+            if (roots.Length == 0) break;
+            foreach (var r in roots) DestroyNow(r);
+        }
         for (int i = TimedDestroys.Count - 1; i >= 0; i--)
             if (TimedDestroys[i].obj.IsDestroyed) TimedDestroys.RemoveAt(i);
     }

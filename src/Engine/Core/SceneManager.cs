@@ -53,19 +53,17 @@ public static class SceneManager
         {
             _pendingSync = null;
             Activate(sync);
+            return; // one activation a frame
         }
-        for (int i = 0; i < Loads.Count; i++)
-        {
-            var op = Loads[i];
+        foreach (var op in Loads)
             if (op.Progress < 0.9f) op.Progress = MathF.Min(0.9f, op.Progress + 0.9f / LoadFrames);
-            if (op.Progress >= 0.9f && op.AllowActivation)
-            {
-                Loads.RemoveAt(i);
-                Activate(op.BuildIndex);
-                op.Progress = 1f;
-                op.IsDone = true;
-                return; // one activation a frame
-            }
+        // Loads activate in the order they were asked for: a held load keeps the later ones waiting.
+        if (Loads.Count > 0 && Loads[0] is { Progress: >= 0.9f, AllowActivation: true } first)
+        {
+            Loads.RemoveAt(0);
+            Activate(first.BuildIndex);
+            first.Progress = 1f;
+            first.IsDone = true;
         }
     }
 

@@ -81,8 +81,21 @@ public sealed class Transform
         set => Rotation = MathEx.Euler(value);
     }
 
-    /// <summary>The world scale along the local axes (no shear), as far as it can be told.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    /// <summary>The world length of each local axis (its sign kept from the local scale); exact without shear.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            var m = LocalToWorld;
+            return new Vector3(
+                MathF.CopySign(new Vector3(m.M11, m.M12, m.M13).Length(), _localScale.X * Sign(Parent.LossyScale.X)),
+                MathF.CopySign(new Vector3(m.M21, m.M22, m.M23).Length(), _localScale.Y * Sign(Parent.LossyScale.Y)),
+                MathF.CopySign(new Vector3(m.M31, m.M32, m.M33).Length(), _localScale.Z * Sign(Parent.LossyScale.Z)));
+        }
+    }
+
+    private static float Sign(float v) => v < 0f ? -1f : 1f;
 
     public Vector3 Forward
     {
@@ -126,6 +139,7 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
+        var world = LocalToWorld;
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
@@ -135,10 +149,22 @@ public sealed class Transform
         parent?._children.Add(this);
         if (keepWorld)
         {
-            _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
-            _localRotation = parent is null ? rot : Quaternion.Inverse(parent.Rotation) * rot;
-            var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            // The local pose that keeps the world matrix, when it can be told apart without shear.
+            if (parent is not null && Matrix4x4.Invert(parent.LocalToWorld, out var toParent) &&
+                Matrix4x4.Decompose(world * toParent, out var s, out var r, out var t) &&
+                MathF.Abs(s.X * s.Y * s.Z) > 1e-12f)
+            {
+                _localPosition = t;
+                _localRotation = Quaternion.Normalize(r);
+                _localScale = s;
+            }
+            else
+            {
+                _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
+                _localRotation = parent is null ? rot : Quaternion.Inverse(parent.Rotation) * rot;
+                var ps = parent?.LossyScale ?? Vector3.One;
+                _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            }
         }
         MarkDirty();
         Object.OnHierarchyChanged(wasActive);

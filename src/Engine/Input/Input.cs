@@ -9,8 +9,8 @@ namespace Tovri.Engine;
 /// </summary>
 public static class Input
 {
-    private static readonly HashSet<Key> Held = new();
-    private static readonly HashSet<Key> HeldLast = new();
+    private static HashSet<Key> Held = new();
+    private static HashSet<Key> HeldLast = new();
     private static readonly HashSet<Key> Raw = new();
     private static readonly Dictionary<string, float> Axes = new();
     private static readonly Dictionary<string, float> RawAxes = new();
@@ -66,10 +66,9 @@ public static class Input
     /// <summary>Takes the host's raw state as this frame's input.</summary>
     internal static void NewFrame()
     {
-        HeldLast.Clear();
-        HeldLast.UnionWith(Held);
+        (HeldLast, Held) = (Held, HeldLast);
         Held.Clear();
-        Held.UnionWith(Raw);
+        foreach (var k in Raw) Held.Add(k);
         foreach (var (k, v) in RawAxes) Axes[k] = v;
         // WASD and the arrows drive the movement axes unless the host set them itself.
         if (!RawAxes.ContainsKey("Horizontal"))

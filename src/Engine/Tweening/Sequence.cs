@@ -108,7 +108,7 @@ public sealed class Sequence : Tween
         }
         local = Math.Clamp(local, 0f, tween.Span);
         if (tween.HasBegun && local == tween.Elapsed) return;
-        if (tween.MoveTo(local)) tween.RunCompletion();
+        if (tween.MoveTo(local) && tween.IsActive) tween.RunCompletion();
     }
 
     private protected override void OnLoopRestart()

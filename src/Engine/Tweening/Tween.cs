@@ -70,15 +70,19 @@ public class Tween
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and runs its completion.</summary>
     public void Kill(bool complete = false)
     {
-        if (!IsActive) return;
+        if (!IsActive || _killing) return;
         if (!complete)
         {
             Drop();
             return;
         }
+        // The jump to the end runs the update callback, which may kill again.
+        _killing = true;
         try { GoToEnd(); }
         finally { Finish(); }
     }
+
+    private bool _killing;
 
     /// <summary>Ends the tween without callbacks (killed, target destroyed, runtime reset).</summary>
     internal virtual void Drop() => IsActive = false;

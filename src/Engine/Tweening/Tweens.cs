@@ -88,7 +88,7 @@ public static class Tweens
             }
             try
             {
-                if (t.Advance(t.IsRealTime ? Time.RealDeltaTime : Time.DeltaTime)) t.Finish();
+                if (t.Advance(t.IsRealTime ? Time.RealDeltaTime : Time.DeltaTime) && t.IsActive) t.Finish(); // a kill from a callback ends it without completion
             }
             catch (Exception e)
             {

@@ -34,6 +34,24 @@ public sealed class TransformTests : EngineTest
         Near(Vector3.UnitX, child.Forward);
     }
 
+    [Fact]
+    public void ReparentingKeepsTheWorldShapeUnderARotatedChildOfAStretchedParent()
+    {
+        var stretched = new SceneObject("stretched").Transform;
+        stretched.LocalScale = new Vector3(2f, 1f, 1f);
+        var child = new SceneObject("child", stretched).Transform;
+        child.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        child.LocalPosition = new Vector3(1f, 2f, 1f);
+        var point = child.TransformPoint(new Vector3(1f, 0f, 0f));
+        Assert.Equal(1f, child.LossyScale.X, 4); // the child's x runs along the parent's unstretched z
+
+        var other = new SceneObject("other").Transform;
+        other.Position = new Vector3(5f, 0f, 0f);
+        other.EulerAngles = new Vector3(0f, 30f, 0f);
+        child.SetParent(other);
+        Near(point, child.TransformPoint(new Vector3(1f, 0f, 0f)));
+    }
+
     [Theory]
     [InlineData(0f, 90f, 0f)]
     [InlineData(30f, 45f, 60f)]

@@ -28,6 +28,24 @@ public sealed class TriggerEventTests : IDisposable
         protected internal override void OnTriggerExited(Collider other) => Events.Add($"{Name}:exit:{other.Name}");
     }
 
+    private sealed class StartFirst : Component
+    {
+        private bool _started;
+        protected internal override void OnStart() => _started = true;
+        protected internal override void OnTriggerEntered(Collider other) => Events.Add(_started ? "started" : "not started");
+    }
+
+    [Fact]
+    public void AnObjectEnabledInsideAVolumeStartsBeforeItHearsTheEnter()
+    {
+        var zone = Build.Box("zone", Vector3.Zero, new Vector3(4f), trigger: true);
+        var ball = Build.Sphere("ball", Vector3.Zero, 0.5f);
+        Build.Body(ball, kinematic: true);
+        ball.Object.AddComponent<StartFirst>();
+        Build.Steps(2);
+        Assert.Equal(new[] { "started" }, Events);
+    }
+
     private static T WithProbe<T>(T c) where T : Collider
     {
         c.Object.AddComponent<Probe>();
