@@ -15,6 +15,9 @@ public abstract class Collider : Component
 
     internal int Id { get; } = ++_nextId;
 
+    /// <summary>Counts the collider's registrations, so a volume switched off and on again meets its contents anew.</summary>
+    internal int Registration { get; set; }
+
     /// <summary>Bumped when a shape parameter (centre, size, radius...) changes.</summary>
     internal int ParamVersion { get; private set; }
 

@@ -82,11 +82,14 @@ internal static class PhysicsWorld
 
     private static bool IsActive(PhysicsBody b) => b.BodyActive && b.BodyEpoch == _epoch;
 
+    private static int _registrations;
+
     public static void Register(Collider c)
     {
         if (IsRegistered(c)) return;
         EnsureStep();
         c.Registered = true;
+        c.Registration = ++_registrations;
         c.RegisteredEpoch = _epoch;
         c.Body = FindBody(c);
         c.RegisteredParent = c.Transform.Parent;

@@ -6,7 +6,7 @@ namespace Tovri.Engine;
 /// </summary>
 internal sealed class TriggerPairs
 {
-    private readonly record struct Pair(Collider Trigger, Collider Other);
+    private readonly record struct Pair(Collider Trigger, int TriggerRegistration, Collider Other, int OtherRegistration);
 
     private List<Pair> _current = new();
     private List<Pair> _previous = new();
@@ -25,7 +25,7 @@ internal sealed class TriggerPairs
     {
         // With two triggers the lower id takes the trigger slot, so the pair has one spelling.
         bool aFirst = a.IsTrigger && (!b.IsTrigger || a.Id < b.Id);
-        var p = aFirst ? new Pair(a, b) : new Pair(b, a);
+        var p = aFirst ? new Pair(a, a.Registration, b, b.Registration) : new Pair(b, b.Registration, a, a.Registration);
         if (_currentSet.Add(p)) _current.Add(p);
     }
 

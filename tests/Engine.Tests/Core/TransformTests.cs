@@ -58,6 +58,7 @@ public sealed class TransformTests : EngineTest
     [InlineData(10f, 200f, 350f)]
     [InlineData(300f, 10f, 120f)] // a pitch up, written as 360 - 60
     [InlineData(0f, 0f, 90f)]
+    [InlineData(89.9f, 30f, 20f)] // close to the pole
     public void EulerAnglesRoundTrip(float x, float y, float z)
     {
         var t = new SceneObject("t").Transform;

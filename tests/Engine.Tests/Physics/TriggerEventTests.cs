@@ -36,6 +36,18 @@ public sealed class TriggerEventTests : IDisposable
     }
 
     [Fact]
+    public void AVolumeSwitchedOffAndOnWithinOneStepMeetsItsContentsAnew()
+    {
+        var (zone, _, body) = ZoneAndBall();
+        MoveTo(body, Vector3.Zero);
+        Events.Clear();
+        zone.Object.SetActive(false);
+        zone.Object.SetActive(true);
+        Build.Steps(1);
+        Assert.Equal(new[] { "zone:exit:ball", "ball:exit:zone", "zone:enter:ball", "ball:enter:zone" }, Events);
+    }
+
+    [Fact]
     public void AnObjectEnabledInsideAVolumeStartsBeforeItHearsTheEnter()
     {
         var zone = Build.Box("zone", Vector3.Zero, new Vector3(4f), trigger: true);
