@@ -12,15 +12,34 @@ public sealed class Sprite
         TexturePath = texturePath;
     }
 
-    private Sprite(string name, int width, int height, byte[] pixels) : this(name, width, height) => Pixels = pixels;
+    private Sprite(string name, int width, int height, byte[] pixels) : this(name, width, height) => _pixels = pixels;
+
+    private Sprite(string name, int width, int height, Func<byte[]> paint) : this(name, width, height) =>
+        _painted = new Lazy<byte[]>(() => CheckPixels(name, width, height, paint()));
+
+    private readonly byte[]? _pixels;
+    private readonly Lazy<byte[]>? _painted;
 
     /// <summary>A sprite from RGBA bytes (8 bits each), rows from the top.</summary>
-    public static Sprite FromPixels(string name, int width, int height, byte[] rgba)
+    public static Sprite FromPixels(string name, int width, int height, byte[] rgba) =>
+        new(name, width, height, CheckPixels(name, width, height, rgba));
+
+    /// <summary>
+    /// A sprite whose RGBA bytes (as for <see cref="FromPixels"/>) are painted once, when <see cref="Pixels"/> is
+    /// first read, so a start does not wait for pictures before they are shown.
+    /// </summary>
+    public static Sprite FromPainter(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Sprite(name, width, height, paint);
+    }
+
+    private static byte[] CheckPixels(string name, int width, int height, byte[] rgba)
     {
         ArgumentNullException.ThrowIfNull(rgba);
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
             throw new ArgumentException($"Sprite '{name}' needs {width} x {height} x 4 bytes, got {rgba.Length}.", nameof(rgba));
-        return new Sprite(name, width, height, rgba);
+        return rgba;
     }
 
     public string Name { get; }
@@ -31,10 +50,10 @@ public sealed class Sprite
     public string? TexturePath { get; }
 
     /// <summary>RGBA bytes, rows from the top, when the sprite was made in code.</summary>
-    public byte[]? Pixels { get; }
+    public byte[]? Pixels => _pixels ?? _painted?.Value;
 
     /// <summary>False for a sprite that only names a size (drawn as its colour).</summary>
-    public bool HasImage => Pixels is not null || TexturePath is not null;
+    public bool HasImage => _pixels is not null || _painted is not null || TexturePath is not null;
 
     public override string ToString() => Name;
 }

@@ -11,21 +11,29 @@ public sealed class StrictEnumConverterFactory : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
 
+    // The member table is built without generics over the enumeration: code instantiated per enumeration type is
+    // compiled at first use, and that compiling was a good part of the cold start.
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
-        (JsonConverter)Activator.CreateInstance(typeof(MemberNameConverter<>).MakeGenericType(typeToConvert))!;
+        (JsonConverter)Activator.CreateInstance(typeof(MemberNameConverter<>).MakeGenericType(typeToConvert), MemberTable(typeToConvert))!;
 
-    private sealed class MemberNameConverter<T> : JsonConverter<T> where T : struct, Enum
+    /// <summary>Each member's name and boxed value, in the order of the values.</summary>
+    private static Dictionary<string, object> MemberTable(Type enumType)
     {
-        private static readonly Dictionary<string, T> Members =
-            Enum.GetValues<T>().ToDictionary(v => Enum.GetName(v)!, v => v, StringComparer.Ordinal);
+        var members = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (object value in Enum.GetValues(enumType))
+            members.Add(Enum.GetName(enumType, value)!, value);
+        return members;
+    }
 
+    private sealed class MemberNameConverter<T>(Dictionary<string, object> members) : JsonConverter<T> where T : struct, Enum
+    {
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.String)
                 throw new JsonException($"expected a member name of {typeof(T).Name} in quotes");
             string name = reader.GetString()!;
-            if (Members.TryGetValue(name, out var value)) return value;
-            throw new JsonException($"'{name}' is not a member of {typeof(T).Name} (members: {string.Join(", ", Members.Keys)})");
+            if (members.TryGetValue(name, out var value)) return (T)value;
+            throw new JsonException($"'{name}' is not a member of {typeof(T).Name} (members: {string.Join(", ", members.Keys)})");
         }
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>

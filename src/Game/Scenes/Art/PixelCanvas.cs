@@ -52,7 +52,8 @@ internal sealed class PixelCanvas
         DrawText(text, left, top, scale, advance, color);
     }
 
-    public Sprite ToSprite(string name)
+    /// <summary>The picture as RGBA bytes, rows from the top.</summary>
+    public byte[] ToRgba()
     {
         var rgba = new byte[_pixels.Length * 4];
         for (int i = 0; i < _pixels.Length; i++)
@@ -63,7 +64,7 @@ internal sealed class PixelCanvas
             rgba[i * 4 + 2] = (byte)MathF.Round(p.Z * 255f);
             rgba[i * 4 + 3] = (byte)MathF.Round(p.W * 255f);
         }
-        return Sprite.FromPixels(name, Width, Height, rgba);
+        return rgba;
     }
 
     private void DrawText(string text, int left, int top, int scale, int advance, Vector4 color)

@@ -5,8 +5,8 @@ namespace Tovri.Game;
 
 /// <summary>
 /// Every sprite the content names, painted in code: icons as a coloured shape with a letter or two, rarity
-/// frames, tab backgrounds and the language flags. The pictures never change, so they are painted once per
-/// process and shared by every start.
+/// frames, tab backgrounds and the language flags. The pictures never change, so each is painted once per
+/// process, when first drawn, and shared by every start.
 /// </summary>
 internal static class SpriteArt
 {
@@ -20,9 +20,9 @@ internal static class SpriteArt
 
     private enum Badge { Disc, Square, Panel, Medal }
 
-    private static readonly Lazy<IReadOnlyList<Sprite>> Painted = new(PaintAll);
+    private static readonly Lazy<IReadOnlyList<Sprite>> Made = new(MakeAll);
 
-    public static IReadOnlyList<Sprite> All => Painted.Value;
+    public static IReadOnlyList<Sprite> All => Made.Value;
 
     private static readonly Dictionary<ResourceType, (string Label, Vector4 Color)> ResourceIcons = new()
     {
@@ -105,7 +105,7 @@ internal static class SpriteArt
         ("tab_gray", ArtColors.Hex(0x8A9096)),
     ];
 
-    private static IReadOnlyList<Sprite> PaintAll()
+    private static IReadOnlyList<Sprite> MakeAll()
     {
         var sprites = new List<Sprite>();
         foreach (var type in WorldTemplates.Resources)
@@ -132,74 +132,83 @@ internal static class SpriteArt
     }
 
     private static Sprite Icon(string name, string label, Vector4 color, Badge badge)
-    {
-        var c = new PixelCanvas(IconSize, IconSize);
-        var center = new Vector2(IconSize / 2f);
-        var edge = ArtColors.Shade(color, 0.55f);
-        switch (badge)
+        => Painted(name, IconSize, IconSize, () =>
         {
-            case Badge.Disc:
-                c.Paint(edge, PixelShape.Disc(center, 30f));
-                c.Paint(color, PixelShape.Disc(center, 26.5f));
-                break;
-            case Badge.Square:
-                c.Paint(edge, PixelShape.RoundRect(2f, 2f, 62f, 62f, 12f));
-                c.Paint(color, PixelShape.RoundRect(5.5f, 5.5f, 58.5f, 58.5f, 9f));
-                break;
-            case Badge.Panel:
-                c.Paint(edge, PixelShape.RoundRect(2f, 2f, 62f, 62f, 6f));
-                c.Paint(ArtColors.Shade(color, 1.35f), PixelShape.RoundRect(5f, 5f, 59f, 59f, 4f));
-                c.Paint(color, PixelShape.RoundRect(9f, 9f, 55f, 55f, 3f));
-                break;
-            case Badge.Medal:
-                c.Paint(ArtColors.Hex(0xC9962B), PixelShape.Disc(center, 30f));
-                c.Paint(ArtColors.Hex(0xF3D06A), PixelShape.Disc(center, 27f));
-                c.Paint(color, PixelShape.Disc(center, 23.5f));
-                break;
-        }
-        c.Paint(new Vector4(1f, 1f, 1f, 0.22f), PixelShape.Disc(new Vector2(22f, 19f), 9f));
-        c.Text(label, center, label.Length > 1 ? 3 : 4, ArtColors.Hex(0xFFFFFF), new Vector4(0f, 0f, 0f, 0.45f));
-        return c.ToSprite(name);
-    }
+            var c = new PixelCanvas(IconSize, IconSize);
+            var center = new Vector2(IconSize / 2f);
+            var edge = ArtColors.Shade(color, 0.55f);
+            switch (badge)
+            {
+                case Badge.Disc:
+                    c.Paint(edge, PixelShape.Disc(center, 30f));
+                    c.Paint(color, PixelShape.Disc(center, 26.5f));
+                    break;
+                case Badge.Square:
+                    c.Paint(edge, PixelShape.RoundRect(2f, 2f, 62f, 62f, 12f));
+                    c.Paint(color, PixelShape.RoundRect(5.5f, 5.5f, 58.5f, 58.5f, 9f));
+                    break;
+                case Badge.Panel:
+                    c.Paint(edge, PixelShape.RoundRect(2f, 2f, 62f, 62f, 6f));
+                    c.Paint(ArtColors.Shade(color, 1.35f), PixelShape.RoundRect(5f, 5f, 59f, 59f, 4f));
+                    c.Paint(color, PixelShape.RoundRect(9f, 9f, 55f, 55f, 3f));
+                    break;
+                case Badge.Medal:
+                    c.Paint(ArtColors.Hex(0xC9962B), PixelShape.Disc(center, 30f));
+                    c.Paint(ArtColors.Hex(0xF3D06A), PixelShape.Disc(center, 27f));
+                    c.Paint(color, PixelShape.Disc(center, 23.5f));
+                    break;
+            }
+            c.Paint(new Vector4(1f, 1f, 1f, 0.22f), PixelShape.Disc(new Vector2(22f, 19f), 9f));
+            c.Text(label, center, label.Length > 1 ? 3 : 4, ArtColors.Hex(0xFFFFFF), new Vector4(0f, 0f, 0f, 0.45f));
+            return c;
+        });
 
     /// <summary>A rarity frame: a bold rim in the rarity's colour round a faint tint of it.</summary>
     private static Sprite Frame(string name, Vector4 color)
-    {
-        var c = new PixelCanvas(FrameSize, FrameSize);
-        c.Paint(ArtColors.Shade(color, 0.6f), PixelShape.RoundRect(1f, 1f, FrameSize - 1f, FrameSize - 1f, 14f));
-        c.Paint(color, PixelShape.RoundRect(3f, 3f, FrameSize - 3f, FrameSize - 3f, 12f));
-        var inside = PixelShape.RoundRect(9f, 9f, FrameSize - 9f, FrameSize - 9f, 8f);
-        c.Crop(PixelShape.RoundRect(1f, 1f, FrameSize - 1f, FrameSize - 1f, 14f).Minus(inside));
-        c.Paint(color with { W = 0.22f }, inside);
-        return c.ToSprite(name);
-    }
+        => Painted(name, FrameSize, FrameSize, () =>
+        {
+            var c = new PixelCanvas(FrameSize, FrameSize);
+            c.Paint(ArtColors.Shade(color, 0.6f), PixelShape.RoundRect(1f, 1f, FrameSize - 1f, FrameSize - 1f, 14f));
+            c.Paint(color, PixelShape.RoundRect(3f, 3f, FrameSize - 3f, FrameSize - 3f, 12f));
+            var inside = PixelShape.RoundRect(9f, 9f, FrameSize - 9f, FrameSize - 9f, 8f);
+            c.Crop(PixelShape.RoundRect(1f, 1f, FrameSize - 1f, FrameSize - 1f, 14f).Minus(inside));
+            c.Paint(color with { W = 0.22f }, inside);
+            return c;
+        });
 
     private static Sprite Tab(string name, Vector4 color)
-    {
-        var c = new PixelCanvas(TabWidth, TabHeight);
-        c.Paint(ArtColors.Shade(color, 0.6f), PixelShape.RoundRect(0f, 0f, TabWidth, TabHeight, 10f));
-        c.Paint(color, PixelShape.RoundRect(2f, 2f, TabWidth - 2f, TabHeight - 3f, 8f));
-        c.Paint(new Vector4(1f, 1f, 1f, 0.25f), PixelShape.RoundRect(6f, 4f, TabWidth - 6f, 12f, 4f));
-        return c.ToSprite(name);
-    }
+        => Painted(name, TabWidth, TabHeight, () =>
+        {
+            var c = new PixelCanvas(TabWidth, TabHeight);
+            c.Paint(ArtColors.Shade(color, 0.6f), PixelShape.RoundRect(0f, 0f, TabWidth, TabHeight, 10f));
+            c.Paint(color, PixelShape.RoundRect(2f, 2f, TabWidth - 2f, TabHeight - 3f, 8f));
+            c.Paint(new Vector4(1f, 1f, 1f, 0.25f), PixelShape.RoundRect(6f, 4f, TabWidth - 6f, 12f, 4f));
+            return c;
+        });
 
     private static Sprite Flag(string name, string language)
-    {
-        var c = new PixelCanvas(FlagWidth, FlagHeight, FlagArt.FieldWidth / FlagWidth);
-        FlagArt.Paint(language, c);
-        return c.ToSprite(name);
-    }
+        => Painted(name, FlagWidth, FlagHeight, () =>
+        {
+            var c = new PixelCanvas(FlagWidth, FlagHeight, FlagArt.FieldWidth / FlagWidth);
+            FlagArt.Paint(language, c);
+            return c;
+        });
 
     /// <summary>The middle square of the flag in a round badge with a white rim.</summary>
     private static Sprite FlagIcon(string name, string language)
-    {
-        float units = FlagArt.FieldHeight / FlagIconSize;
-        var origin = new Vector2((FlagArt.FieldWidth - FlagArt.FieldHeight) / 2f, 0f);
-        var c = new PixelCanvas(FlagIconSize, FlagIconSize, units, origin);
-        FlagArt.Paint(language, c);
-        var middle = origin + new Vector2(FlagArt.FieldHeight / 2f);
-        c.Crop(PixelShape.Disc(middle, FlagArt.FieldHeight / 2f - units * 0.5f));
-        c.Paint(ArtColors.Hex(0xFFFFFF, 0.9f), PixelShape.Ring(middle, FlagArt.FieldHeight / 2f - units * 2f, FlagArt.FieldHeight / 2f - units * 0.5f));
-        return c.ToSprite(name);
-    }
+        => Painted(name, FlagIconSize, FlagIconSize, () =>
+        {
+            float units = FlagArt.FieldHeight / FlagIconSize;
+            var origin = new Vector2((FlagArt.FieldWidth - FlagArt.FieldHeight) / 2f, 0f);
+            var c = new PixelCanvas(FlagIconSize, FlagIconSize, units, origin);
+            FlagArt.Paint(language, c);
+            var middle = origin + new Vector2(FlagArt.FieldHeight / 2f);
+            c.Crop(PixelShape.Disc(middle, FlagArt.FieldHeight / 2f - units * 0.5f));
+            c.Paint(ArtColors.Hex(0xFFFFFF, 0.9f), PixelShape.Ring(middle, FlagArt.FieldHeight / 2f - units * 2f, FlagArt.FieldHeight / 2f - units * 0.5f));
+            return c;
+        });
+
+    /// <summary>A sprite painted on first use; most pictures are not on screen at start.</summary>
+    private static Sprite Painted(string name, int width, int height, Func<PixelCanvas> paint) =>
+        Sprite.FromPainter(name, width, height, () => paint().ToRgba());
 }
