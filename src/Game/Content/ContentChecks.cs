@@ -292,7 +292,8 @@ internal sealed class ContentChecks
 
     private void NoRepeat<T, TKey>(ImmutableArray<T> list, Func<T, TKey> key, string field, string keyField) where TKey : notnull
     {
-        var first = new Dictionary<TKey, int>();
+        // Boxed keys: one shared dictionary type instead of one compiled at start for each enumeration.
+        var first = new Dictionary<object, int>();
         for (int i = 0; i < list.Length; i++)
             if (!first.TryAdd(key(list[i]), i))
             {
