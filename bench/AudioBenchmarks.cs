@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Tovri.Engine;
+using Tovri.Engine.Audio;
+using Tovri.Engine.Core;
 using Tovri.Game;
 using Tovri.Platform;
 using Tovri.Platform.Storage;

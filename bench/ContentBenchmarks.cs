@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Game;
 
 namespace Tovri.Bench;

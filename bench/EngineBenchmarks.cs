@@ -1,6 +1,6 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Game;
 using Tovri.Platform;
 using Tovri.Platform.Storage;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Bench;
 

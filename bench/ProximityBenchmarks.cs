@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Game;
 
 namespace Tovri.Bench;

@@ -1,4 +1,4 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Game;
 
 namespace Tovri.Desktop;

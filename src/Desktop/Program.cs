@@ -1,4 +1,4 @@
-using Tovri.Engine;
+using Tovri.Engine.Content;
 using Tovri.Game;
 using Tovri.Platform.Storage;
 

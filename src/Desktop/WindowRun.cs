@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
 using Tovri.Game;
 
 namespace Tovri.Desktop;

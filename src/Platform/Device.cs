@@ -1,10 +1,8 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Platform.Storage;
 
 namespace Tovri.Platform;
-
-public enum NetworkReachability { NotReachable, ViaCarrier, ViaLocalArea }
 
 /// <summary>The device the game runs on: its store, network, identity and small services.</summary>
 public static class Device

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tovri.Engine;
+using Tovri.Engine.Audio;
+using Tovri.Engine.Core;
 
 namespace Tovri.Desktop.Audio;
 

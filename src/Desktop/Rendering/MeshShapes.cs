@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Rendering;
 
 namespace Tovri.Desktop.Rendering;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using Tovri.Engine;
-using UiImage = Tovri.Engine.Image;
-using UiText = Tovri.Engine.Text;
+using UiImage = Tovri.Engine.UI.Image;
+using UiText = Tovri.Engine.UI.Text;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.UI;
 
 namespace Tovri.Desktop.Rendering;
 

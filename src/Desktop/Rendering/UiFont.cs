@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Desktop.Rendering;
 

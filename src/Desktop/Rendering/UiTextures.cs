@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
 
 namespace Tovri.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tovri.Engine;
+using Tovri.Engine.Physics;
+using Tovri.Engine.Rendering;
 
 namespace Tovri.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Desktop.Rendering;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Tovri.Engine;
 using RlMaterial = Raylib_cs.Material;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
+using Tovri.Engine.Rendering;
 
 namespace Tovri.Desktop.Rendering;
 
@@ -61,7 +63,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draws the world; call between the start of drawing and the UI.</summary>
     public void Draw()
     {
-        var camera = Engine.Camera.Main;
+        var camera = Engine.Rendering.Camera.Main;
         if (camera is null) return;
         Raylib.ClearBackground(WorldSpace.Color(RenderSettings.CurrentSkyColor));
         Gather();

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Audio;
 
 /// <summary>
 /// A named sound: 16-bit PCM frames at a sample rate. The samples may be rendered on first use, so a run

@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.Audio;
 
 /// <summary>The clips of the run by name. Content, not scene state: it outlives scene loads and runtime resets.</summary>
 public static class AudioClips

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Audio;
 
 /// <summary>What the player hears as a whole: the global pause, the global volume and the installed sound device.</summary>
 public static class AudioListener

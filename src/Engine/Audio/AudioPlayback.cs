@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.Audio;
 
 /// <summary>
 /// Every sounding voice of the run and the audio clock. The clock is real time with the paused stretches

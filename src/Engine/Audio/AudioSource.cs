@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.Audio;
 
 /// <summary>
 /// A player of clips on an object: its own clip (played, looped, stopped) and any number of one-shots

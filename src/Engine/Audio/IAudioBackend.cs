@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Audio;
 
 /// <summary>
 /// The sound device behind the audio model. The model keeps the playback state and tells the device what

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Audio;
 
 /// <summary>
 /// A mono mix buffer for making clips in code: tones and noise bursts with a short attack and an exponential

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Audio;
 
 /// <summary>The shape of a synthesised tone.</summary>
 public enum SynthWaveform

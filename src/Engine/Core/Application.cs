@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>The running app: frame-rate target, focus and quitting.</summary>
 public static class Application

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Which frame callbacks a component type overrides, so the loop only calls those.</summary>
 internal sealed class CallbackInfo

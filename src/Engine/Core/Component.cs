@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>
 /// A script on an object. The frame loop calls the On* methods: created, enabled, before first frame,
@@ -57,9 +57,6 @@ public abstract class Component
     protected internal virtual void OnDestroyed() { }
     /// <summary>The app went to the background (true) or came back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
-    /// <summary>Another collider entered a trigger on this object (or this object's collider entered a trigger).</summary>
-    protected internal virtual void OnTriggerEntered(Collider other) { }
-    protected internal virtual void OnTriggerExited(Collider other) { }
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Calls of a component's method by name after a delay in game time, once or repeating.</summary>
 internal static class Invokes

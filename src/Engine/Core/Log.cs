@@ -1,6 +1,4 @@
-namespace Tovri.Engine;
-
-public enum LogLevel { Info, Warning, Error }
+namespace Tovri.Engine.Core;
 
 /// <summary>The engine's log: standard error and, once opened, a log file. One switch turns it off.</summary>
 public static class Log

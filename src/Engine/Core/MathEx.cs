@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Angles in degrees and the rotation conventions of the game (Euler order z, x, y).</summary>
 public static class MathEx

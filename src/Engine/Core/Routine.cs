@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>A running routine: an iterator stepped once a frame while its owner lives. Yield it to wait for it.</summary>
 public sealed class Routine : Wait

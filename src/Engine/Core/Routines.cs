@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Every running routine; stepped once a frame after the frame callbacks.</summary>
 public static class Routines

@@ -1,17 +1,5 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
-/// <summary>Where a frame system runs within one frame.</summary>
-public enum FramePhase
-{
-    /// <summary>Once per fixed step, after the fixed-step callbacks (physics).</summary>
-    FixedStep,
-    /// <summary>At the start of the frame, before any frame callback (input, UI events).</summary>
-    EarlyUpdate,
-    /// <summary>After the frame callbacks and routines (tweens).</summary>
-    Update,
-    /// <summary>After the late callbacks (cameras, renderer bookkeeping).</summary>
-    LateUpdate,
-}
 
 /// <summary>
 /// The frame loop and the registry of live objects. Everything runs on the main thread; a host calls
@@ -28,6 +16,9 @@ public static class Runtime
     private static readonly List<object> DestroyQueue = new();
     private static readonly List<(SceneObject obj, float at)> TimedDestroys = new();
     private static readonly Dictionary<FramePhase, List<Action>> Systems = new();
+    // Subsystems register once for the life of the process, so Reset keeps these lists.
+    private static readonly List<Action> SubsystemResets = new();
+    private static readonly List<Action> SubsystemFrameStarts = new();
     private static float _fixedAccumulator;
     private static int _buildDepth;
 
@@ -52,6 +43,16 @@ public static class Runtime
         list.Add(callback);
     }
 
+    /// <summary>
+    /// A subsystem's hooks for the life of the process: <paramref name="reset"/> runs on every <see cref="Reset"/>,
+    /// <paramref name="frameStart"/> at the start of every frame, after time advances and before anything else.
+    /// </summary>
+    public static void AddSubsystem(Action reset, Action? frameStart = null)
+    {
+        if (!SubsystemResets.Contains(reset)) SubsystemResets.Add(reset);
+        if (frameStart is not null && !SubsystemFrameStarts.Contains(frameStart)) SubsystemFrameStarts.Add(frameStart);
+    }
+
     public static void RemoveSystem(FramePhase phase, Action callback)
     {
         if (Systems.TryGetValue(phase, out var list)) list.Remove(callback);
@@ -69,7 +70,7 @@ public static class Runtime
         Time.RealTime += realDeltaSeconds;
         Time.DeltaTime = MathF.Min(realDeltaSeconds, Time.MaximumDeltaTime) * Time.TimeScale;
         Time.GameTime += Time.DeltaTime;
-        Input.NewFrame();
+        for (int i = 0; i < SubsystemFrameStarts.Count; i++) SubsystemFrameStarts[i]();
         FrameStarted?.Invoke();
 
         // Whatever was enabled since the last frame starts before physics can report contacts to it.
@@ -405,85 +406,6 @@ public static class Runtime
         Time.Reset();
         Layers.Reset();
         Application.Reset();
-        Input.Reset();
-        Tweens.Reset();
-        Localization.Reset();
-        AudioListener.Reset();
-        Physics.Reset();
-        RenderSettings.Reset();
-    }
-
-    /// <summary>A list with O(1) add and remove by remembered slot; removals during iteration leave a hole that is compacted after.</summary>
-    private sealed class SlotList
-    {
-        private readonly List<Component?> _items = new();
-        private readonly Func<Component, int> _getSlot;
-        private readonly Action<Component, int> _setSlot;
-        private int _iterating;
-        private bool _holes;
-
-        public SlotList(Func<Component, int> getSlot, Action<Component, int> setSlot)
-        {
-            _getSlot = getSlot;
-            _setSlot = setSlot;
-        }
-
-        public void Add(Component c)
-        {
-            if (_getSlot(c) >= 0) return;
-            _setSlot(c, _items.Count);
-            _items.Add(c);
-        }
-
-        public void Remove(Component c)
-        {
-            int slot = _getSlot(c);
-            if (slot < 0) return;
-            _items[slot] = null;
-            _setSlot(c, -1);
-            _holes = true;
-            if (_iterating == 0) Compact();
-        }
-
-        public void ForEach(Action<Component> callback)
-        {
-            _iterating++;
-            try
-            {
-                int count = _items.Count; // components linked during the pass run next frame
-                for (int i = 0; i < count; i++)
-                {
-                    var c = _items[i];
-                    if (c is null) continue;
-                    try { callback(c); }
-                    catch (Exception e) { ReportException(e, c); }
-                }
-            }
-            finally { _iterating--; }
-            if (_iterating == 0 && _holes) Compact();
-        }
-
-        private void Compact()
-        {
-            int w = 0;
-            for (int r = 0; r < _items.Count; r++)
-            {
-                var c = _items[r];
-                if (c is null) continue;
-                _items[w] = c;
-                _setSlot(c, w);
-                w++;
-            }
-            _items.RemoveRange(w, _items.Count - w);
-            _holes = false;
-        }
-
-        public void Clear()
-        {
-            foreach (var c in _items)
-                if (c is not null) _setSlot(c, -1);
-            _items.Clear();
-            _holes = false;
-        }
+        foreach (var reset in SubsystemResets) reset();
     }
 }

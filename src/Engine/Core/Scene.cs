@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>A loaded scene: its build index and name.</summary>
 public sealed class Scene

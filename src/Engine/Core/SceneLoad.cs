@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>An asynchronous scene load. Progress climbs to 0.9 and holds there while activation is not allowed.</summary>
 public sealed class SceneLoad : Wait

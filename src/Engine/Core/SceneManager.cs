@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Scenes by build index, each built by code; loading replaces the current scene's objects but the persistent ones.</summary>
 public static class SceneManager

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>An object of a scene: a name, tag, layer, active flag, transform and components.</summary>
 public sealed class SceneObject

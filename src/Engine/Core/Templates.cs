@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Named recipes that build an object tree; cloning a template runs its recipe.</summary>
 public static class Templates

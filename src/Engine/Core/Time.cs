@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Game time (scaled) and real time, as the frame loop advances them.</summary>
 public static class Time

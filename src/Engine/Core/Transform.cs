@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Core;
 
 /// <summary>Position, rotation and scale of an object, relative to its parent. y up, x right, z forward.</summary>
 public sealed class Transform

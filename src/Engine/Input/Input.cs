@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Input;
 
 /// <summary>
 /// Keys, named axes and one pointer (the mouse stands in for one touch). The host writes the raw state

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Input;
 
 /// <summary>Keys the game can read; the host maps its keyboard onto these.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Input;
 
 /// <summary>The size of the drawing surface in pixels; the host keeps it current.</summary>
 public static class Screen

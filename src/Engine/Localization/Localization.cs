@@ -1,7 +1,9 @@
+using Tovri.Engine.Content;
 using System.Globalization;
 using System.Text.Json;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Localization;
 
 /// <summary>
 /// Texts by key in the current language. Each language has one JSON table of key-text pairs in the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>A box collider: a centre and a size in the object's local space.</summary>
 public sealed class BoxCollider : Collider

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// A collision shape on an object, solid or a trigger, on its object's layer. Colliders with a physics body

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>What a ray walk through the grid offers colliders to (a struct, so the walk does not allocate).</summary>
 internal interface IColliderVisitor

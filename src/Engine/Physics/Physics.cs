@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// Queries against the colliders of the world (rays, overlaps, sweeps, closest points, penetration) and the

@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// Something that moves its colliders: a rigid body, or a kinematic character motor. Colliders under a live

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// The registry behind <see cref="Physics"/>: static colliders in the grid, moving colliders, bodies and joints,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>A half-line: an origin and a unit direction (the camera builds these from screen points).</summary>
 public readonly struct Ray

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>Where a ray or a swept shape met a collider.</summary>
 public readonly struct RaycastHit

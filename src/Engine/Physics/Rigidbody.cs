@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// A body moved by the physics step: gravity, drag and its velocity, pushed out of static solid colliders.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>Geometry of placed shapes: rays, closest points, overlap, penetration and sweeps.</summary>
 internal static class ShapeQueries

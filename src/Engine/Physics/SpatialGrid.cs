@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// Static colliders in uniform columns over the ground plane (x, z), hashed by cell. A collider sits in every

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>A sphere collider: a centre and a radius in the object's local space (the largest scale axis scales it).</summary>
 public sealed class SphereCollider : Collider

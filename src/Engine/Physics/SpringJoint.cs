@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// Pulls this object's rigid body towards a connected body (or a fixed world point) with a spring and a damper,

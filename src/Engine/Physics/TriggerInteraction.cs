@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>Whether a query sees trigger colliders.</summary>
 public enum TriggerInteraction

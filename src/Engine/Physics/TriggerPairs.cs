@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// The trigger overlaps of the last step and this one. Pairs that are new report entered, pairs that are gone
@@ -64,8 +66,8 @@ internal sealed class TriggerPairs
             if (!c.IsLive) continue;
             try
             {
-                if (entered) c.OnTriggerEntered(other);
-                else c.OnTriggerExited(other);
+                if (entered) (c as ITriggerEnterHandler)?.OnTriggerEntered(other);
+                else (c as ITriggerExitHandler)?.OnTriggerExited(other);
             }
             catch (Exception e)
             {

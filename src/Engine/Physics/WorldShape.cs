@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Physics;
 
 /// <summary>
 /// A collider's shape placed in the world: an oriented box, or a "round" shape (a segment swept by a

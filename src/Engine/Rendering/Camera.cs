@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.Physics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>
 /// A perspective view from the object along its forward, over the whole screen. Screen points are pixels

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>
 /// One counter shared by materials, property blocks and renderers: every change takes the next value, so the

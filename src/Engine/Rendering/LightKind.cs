@@ -1,3 +1,3 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 public enum LightKind { Directional, Spot }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Physics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>A line through points in world space, of one width and colour (tinted by its material's colour when it has one).</summary>
 public sealed class LineRenderer : Renderer

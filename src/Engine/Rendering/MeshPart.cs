@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>One primitive of a renderer: its shape, pose and scale relative to the object, and the slot of its material.</summary>
 public readonly struct MeshPart

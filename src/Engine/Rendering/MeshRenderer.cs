@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>
 /// A renderer built from primitive parts, each with its own pose under the object and a material slot.

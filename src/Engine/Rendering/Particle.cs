@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>One live particle of a <see cref="ParticleEffect"/>.</summary>
 public readonly record struct Particle(Vector3 Position, Vector3 Velocity, float Age, float Lifetime, Vector4 Color, float Size)

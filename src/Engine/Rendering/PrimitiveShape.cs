@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>
 /// The shapes renderers are assembled from. Each fits the unit cube centred on its origin, y up:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>
 /// Colour overrides for one renderer: a colour set here under a material's colour property replaces that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>The scene-wide look: ambient light, linear fog and the sky.</summary>
 public static class RenderSettings

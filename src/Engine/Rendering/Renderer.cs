@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Rendering;
 
 /// <summary>
 /// Something drawn in the world with materials in numbered slots and an optional per-renderer

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Tweening;
 
 /// <summary>Curves that map a tween's linear progress to the value's progress.</summary>
 public enum Ease

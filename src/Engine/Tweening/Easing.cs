@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Tweening;
 
 /// <summary>The ease curves: 0 maps to 0 and 1 to 1; the back eases overshoot in between.</summary>
 public static class Easing

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Tweening;
 
 /// <summary>
 /// Tweens and callbacks on one timeline: appended ones follow each other, joined ones start with the last

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Tweening;
 
 /// <summary>Tweens of a transform's pose; the transform is their target.</summary>
 public static class TransformTweens

@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.Tweening;
 
 /// <summary>
 /// A handle to one tween: a timeline of <see cref="Duration"/> seconds after a delay, played in game time

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Tweening;
 
 /// <summary>The fluent set-up of a tween; each returns the tween itself, keeping its type for further calls.</summary>
 public static class TweenSettings

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.Tweening;
 
 /// <summary>
 /// Makes tweens, delayed calls and sequences, and plays them once a frame after the frame callbacks and

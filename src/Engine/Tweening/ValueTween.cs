@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Tweening;
 
 /// <summary>A tween of a value read and written through delegates, from its value at the start (or a set start) to an end value.</summary>
 public sealed class ValueTween<T> : Tween where T : struct

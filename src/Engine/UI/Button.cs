@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>A control that runs its click listeners when pressed and released on it while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler

@@ -1,4 +1,7 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree, drawn over the 3D world and covering the screen. Canvases with a higher sort order

@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// Settings for a whole subtree: its alpha multiplies down the tree, a group that is not interactable turns off

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// Scales its canvas with the screen: a layout made for the reference resolution keeps its proportions, matching

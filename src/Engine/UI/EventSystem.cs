@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
+
+using Input = Tovri.Engine.Input.Input;
 
 /// <summary>
 /// Turns the pointer into UI events at the start of every frame, before any frame callback. It finds every

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>A drawn UI element: a colour with alpha, and whether the pointer can hit it.</summary>
 public abstract class Graphic : Component

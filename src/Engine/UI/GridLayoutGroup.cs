@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>Children as equal cells, row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>Children in a row from left to right.</summary>
 public sealed class HorizontalLayoutGroup : LinearLayoutGroup

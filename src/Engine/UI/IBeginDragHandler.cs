@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer pressed on this element moved past the drag threshold.</summary>
 public interface IBeginDragHandler

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer moved during a drag that belongs to this element.</summary>
 public interface IDragHandler

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer was released at the end of a drag that belongs to this element.</summary>
 public interface IEndDragHandler

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer was pressed and released on this element without a drag in between.</summary>
 public interface IPointerClickHandler

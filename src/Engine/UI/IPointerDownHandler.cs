@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer was pressed on this element (or a child without its own handler).</summary>
 public interface IPointerDownHandler

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer came over this element or one of its children.</summary>
 public interface IPointerEnterHandler

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer left this element and its children.</summary>
 public interface IPointerExitHandler

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer that was pressed on this element was released, wherever it is now.</summary>
 public interface IPointerUpHandler

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>A coloured rectangle, optionally showing a sprite, whole or filled in part.</summary>
 public sealed class Image : Graphic

@@ -1,6 +1,10 @@
 using System.Text;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
+
+using Input = Tovri.Engine.Input.Input;
 
 /// <summary>
 /// A one-line text entry. A press on it starts editing; while editing it takes the typed characters, Backspace

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// Places the active children of its object, each at its own size, inside the padding; the block of children is

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>Children one after another along one axis, with spacing between them.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>Listeners kept in order, read through a snapshot so a call may change the list safely.</summary>
 internal sealed class ListenerList<TDelegate> where TDelegate : Delegate

@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// Tells whether an object still belongs to the runtime. Runtime.Reset drops objects without any callback,

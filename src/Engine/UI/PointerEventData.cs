@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>The pointer as the UI events see it. Positions are screen pixels from the bottom-left corner, y up.</summary>
 public sealed class PointerEventData

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>A UI element under a screen point.</summary>
 /// <param name="Object">The object of the graphic that was hit.</param>

@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.UI;
 
 /// <summary>Clips its subtree to its own rectangle: nothing outside is drawn or takes the pointer (a scroll view's viewport).</summary>
 public sealed class RectMask : Component

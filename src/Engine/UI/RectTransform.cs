@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// Where a UI element sits: anchors in its parent's rectangle, a pivot, an offset from the anchors and a size

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// A scroll view: dragging moves the content inside the viewport along the allowed axes, the content is kept

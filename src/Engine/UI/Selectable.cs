@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// The base of the controls: an interactable flag (also off while a canvas group above is not interactable),

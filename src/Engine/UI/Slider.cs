@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// A value between a minimum and a maximum, set by pressing or dragging along the slider from left to right.

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>A picture for images: its size in pixels and either an image file or pixels made in code.</summary>
 public sealed class Sprite

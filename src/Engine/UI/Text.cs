@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
+
+using Localization = Tovri.Engine.Localization.Localization;
 
 /// <summary>
 /// A label. It shows <see cref="Value"/>, or, while a localisation key is set, the key's text in the current

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>An on/off control: a click flips it; the checkmark graphic shows while it is on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// A list of listeners a control calls (a button's click). Listeners may add or remove listeners while it runs;

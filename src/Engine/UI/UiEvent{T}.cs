@@ -1,4 +1,6 @@
-namespace Tovri.Engine;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.UI;
 
 /// <summary>A list of listeners that take the control's new value (a slider's value, a toggle's state); see <see cref="UiEvent"/>.</summary>
 public sealed class UiEvent<T>

@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>One graphic of a UI pass, with what its ancestors add: group alpha, raycast blocking and clipping.</summary>
 public readonly struct UiRenderItem

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Tovri.Engine.Core;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>
 /// Every graphic to draw this frame, back to front: root canvases by sort order, then each tree depth first with

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Tweening;
 
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>Tweens of UI elements; the element (component) is each tween's target.</summary>
 public static class UiTweens

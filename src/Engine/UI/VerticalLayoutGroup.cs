@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.UI;
 
 /// <summary>Children in a column from top to bottom.</summary>
 public sealed class VerticalLayoutGroup : LinearLayoutGroup

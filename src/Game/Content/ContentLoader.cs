@@ -1,7 +1,7 @@
+using Tovri.Engine.Content;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
-using Tovri.Engine;
 
 namespace Tovri.Game;
 

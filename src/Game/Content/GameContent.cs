@@ -16,7 +16,7 @@ public static class GameContent
     private static LoadedContent Loaded =>
         _loaded ?? throw new InvalidOperationException("The game's data has not been loaded yet.");
 
-    /// <summary>Reads and checks every data file; a broken one throws a <see cref="Tovri.Engine.ContentException"/> and nothing is kept.</summary>
+    /// <summary>Reads and checks every data file; a broken one throws a <see cref="Tovri.Engine.Content.ContentException"/> and nothing is kept.</summary>
     public static LoadedContent Load(string dataDirectory, ContentCatalog catalog) =>
         _loaded = ContentLoader.Load(dataDirectory, catalog);
 

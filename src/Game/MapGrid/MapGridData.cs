@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-using Tovri.Engine;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 

@@ -1,8 +1,8 @@
+using Tovri.Engine.Content;
 using System.Collections.Immutable;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
-using Tovri.Engine;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 

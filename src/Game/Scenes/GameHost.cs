@@ -1,4 +1,6 @@
-using Tovri.Engine;
+using Tovri.Engine.Content;
+using Tovri.Engine.Core;
+using Tovri.Engine.Localization;
 using Tovri.Platform;
 using Tovri.Platform.Storage;
 

@@ -1,4 +1,4 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Localization;
+using Tovri.Engine.Tweening;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 

@@ -1,9 +1,10 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Game;
 
 /// <summary>A trigger volume that forwards colliders entering and leaving it to callbacks set by code.</summary>
-public sealed class TriggerBox : Component
+public sealed class TriggerBox : Component, ITriggerEnterHandler, ITriggerExitHandler
 {
     public Action<Collider>? onTriggerEnter;
     public Action<Collider>? onTriggerExit;
@@ -23,7 +24,7 @@ public sealed class TriggerBox : Component
         if (col is not null) col.Enabled = false;
     }
 
-    protected override void OnTriggerEntered(Collider other) => onTriggerEnter?.Invoke(other);
+    public void OnTriggerEntered(Collider other) => onTriggerEnter?.Invoke(other);
 
-    protected override void OnTriggerExited(Collider other) => onTriggerExit?.Invoke(other);
+    public void OnTriggerExited(Collider other) => onTriggerExit?.Invoke(other);
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Platform.Storage;
 

@@ -1,5 +1,6 @@
-using Tovri.Engine;
 using static Tovri.Engine.Tests.Audio.AudioSourceTests;
+using Tovri.Engine.Audio;
+using Tovri.Engine.Core;
 
 namespace Tovri.Engine.Tests.Audio;
 

@@ -1,4 +1,5 @@
-using Tovri.Engine;
+using Tovri.Engine.Audio;
+using Tovri.Engine.Core;
 using Tovri.Engine.Tests.Platform;
 
 namespace Tovri.Engine.Tests.Audio;

@@ -1,3 +1,5 @@
+using Tovri.Engine.Core;
+
 namespace Tovri.Engine.Tests.Core;
 
 /// <summary>A test on the engine's shared static state: a fresh runtime before and after, and frames of 1/60 s.</summary>

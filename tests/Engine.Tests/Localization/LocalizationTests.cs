@@ -1,6 +1,7 @@
+using Tovri.Engine.Content;
 using Tovri.Engine.Tests.Core;
 using Tovri.Engine.Tests.Platform;
-using Texts = Tovri.Engine.Localization;
+using Texts = Tovri.Engine.Localization.Localization;
 
 namespace Tovri.Engine.Tests.Localization;
 

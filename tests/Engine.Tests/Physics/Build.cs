@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Engine.Tests.Physics;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Engine.Tests.Physics;
 
@@ -8,13 +10,13 @@ public sealed class RaycastTests : IDisposable
     public RaycastTests()
     {
         Runtime.Reset();
-        Tovri.Engine.Physics.Reset();
+        Tovri.Engine.Physics.Physics.Reset();
     }
 
     public void Dispose()
     {
         Runtime.Reset();
-        Tovri.Engine.Physics.Reset();
+        Tovri.Engine.Physics.Physics.Reset();
     }
 
     private static readonly Vector3 Forward = Vector3.UnitZ;
@@ -48,7 +50,7 @@ public sealed class RaycastTests : IDisposable
             _ => Build.Capsule("t", at, 0.5f, 3f, direction: 0),
         };
 
-        Assert.True(Tovri.Engine.Physics.Raycast(origin, direction, out var hit));
+        Assert.True(Tovri.Engine.Physics.Physics.Raycast(origin, direction, out var hit));
         Assert.Same(target, hit.Collider);
         Assert.Equal(distance, hit.Distance, 3);
         AssertClose(Vector3.Normalize(normal), hit.Normal);
@@ -71,10 +73,10 @@ public sealed class RaycastTests : IDisposable
         var middle = Build.Capsule("middle", new Vector3(0f, 0f, 20f), 0.5f, 2f);
         Build.Sphere("aside", new Vector3(5f, 0f, 15f), 1f);
 
-        Assert.True(Tovri.Engine.Physics.Raycast(new Ray(Vector3.Zero, Forward), out var hit));
+        Assert.True(Tovri.Engine.Physics.Physics.Raycast(new Ray(Vector3.Zero, Forward), out var hit));
         Assert.Same(near, hit.Collider);
 
-        var all = Tovri.Engine.Physics.RaycastAll(Vector3.Zero, Forward);
+        var all = Tovri.Engine.Physics.Physics.RaycastAll(Vector3.Zero, Forward);
         Assert.Equal(new Collider[] { near, middle, far }, all.Select(h => h.Collider));
         Assert.Equal(new[] { 9.5f, 19.5f, 29f }, all.Select(h => MathF.Round(h.Distance, 3)));
     }
@@ -86,7 +88,7 @@ public sealed class RaycastTests : IDisposable
     public void MaximumDistanceIsInclusive(float maxDistance, bool hits)
     {
         Build.Box("wall", new Vector3(0f, 0f, 10f), new Vector3(2f));
-        Assert.Equal(hits, Tovri.Engine.Physics.Raycast(Vector3.Zero, Forward, maxDistance));
+        Assert.Equal(hits, Tovri.Engine.Physics.Physics.Raycast(Vector3.Zero, Forward, maxDistance));
     }
 
     [Theory]
@@ -94,21 +96,21 @@ public sealed class RaycastTests : IDisposable
     [InlineData(1 << 9, "on9")]
     [InlineData((1 << 8) | (1 << 9), "on8")]
     [InlineData(1 << 10, null)]
-    [InlineData(Tovri.Engine.Physics.DefaultRaycastLayers, "on8")]
+    [InlineData(Tovri.Engine.Physics.Physics.DefaultRaycastLayers, "on8")]
     public void TheLayerMaskChoosesWhatIsHit(int mask, string? expected)
     {
         Build.Box("on8", new Vector3(0f, 0f, 10f), Vector3.One, layer: 8);
         Build.Box("on9", new Vector3(0f, 0f, 20f), Vector3.One, layer: 9);
-        bool hit = Tovri.Engine.Physics.Raycast(Vector3.Zero, Forward, out var h, layerMask: mask);
+        bool hit = Tovri.Engine.Physics.Physics.Raycast(Vector3.Zero, Forward, out var h, layerMask: mask);
         Assert.Equal(expected, hit ? h.Collider.Name : null);
     }
 
     [Fact]
     public void TheIgnoreRaycastLayerIsSkippedUnlessTheMaskNamesIt()
     {
-        Build.Box("hidden", new Vector3(0f, 0f, 10f), Vector3.One, layer: Tovri.Engine.Physics.IgnoreRaycastLayer);
-        Assert.False(Tovri.Engine.Physics.Raycast(Vector3.Zero, Forward));
-        Assert.True(Tovri.Engine.Physics.Raycast(Vector3.Zero, Forward, layerMask: 1 << Tovri.Engine.Physics.IgnoreRaycastLayer));
+        Build.Box("hidden", new Vector3(0f, 0f, 10f), Vector3.One, layer: Tovri.Engine.Physics.Physics.IgnoreRaycastLayer);
+        Assert.False(Tovri.Engine.Physics.Physics.Raycast(Vector3.Zero, Forward));
+        Assert.True(Tovri.Engine.Physics.Physics.Raycast(Vector3.Zero, Forward, layerMask: 1 << Tovri.Engine.Physics.Physics.IgnoreRaycastLayer));
     }
 
     [Theory]
@@ -118,9 +120,9 @@ public sealed class RaycastTests : IDisposable
     {
         Build.Box("trigger", new Vector3(0f, 0f, 10f), new Vector3(4f), trigger: true);
         Build.Box("solid", new Vector3(0f, 0f, 20f), Vector3.One);
-        Assert.True(Tovri.Engine.Physics.Raycast(Vector3.Zero, Forward, out var hit, triggers: triggers));
+        Assert.True(Tovri.Engine.Physics.Physics.Raycast(Vector3.Zero, Forward, out var hit, triggers: triggers));
         Assert.Equal(expected, hit.Collider.Name);
-        Assert.Equal(triggers == TriggerInteraction.Collide ? 2 : 1, Tovri.Engine.Physics.RaycastAll(Vector3.Zero, Forward, triggers: triggers).Length);
+        Assert.Equal(triggers == TriggerInteraction.Collide ? 2 : 1, Tovri.Engine.Physics.Physics.RaycastAll(Vector3.Zero, Forward, triggers: triggers).Length);
     }
 
     [Theory]
@@ -136,7 +138,7 @@ public sealed class RaycastTests : IDisposable
             _ => Build.Capsule("around", Vector3.Zero, 2f, 6f),
         };
         Build.Box("next", new Vector3(0f, 0f, 10f), Vector3.One);
-        Assert.True(Tovri.Engine.Physics.Raycast(Vector3.Zero, Forward, out var hit));
+        Assert.True(Tovri.Engine.Physics.Physics.Raycast(Vector3.Zero, Forward, out var hit));
         Assert.Equal("next", hit.Collider.Name);
     }
 
@@ -146,7 +148,7 @@ public sealed class RaycastTests : IDisposable
         var ball = Build.Sphere("ball", new Vector3(0f, 0f, 10f), 1f);
         Build.Body(ball, kinematic: true);
         ball.Transform.Position = new Vector3(0f, 0f, 5f);
-        Assert.True(Tovri.Engine.Physics.Raycast(Vector3.Zero, Forward, out var hit));
+        Assert.True(Tovri.Engine.Physics.Physics.Raycast(Vector3.Zero, Forward, out var hit));
         Assert.Same(ball, hit.Collider);
         Assert.Equal(4f, hit.Distance, 4);
     }
@@ -181,14 +183,14 @@ public sealed class RaycastTests : IDisposable
             foreach (var c in all)
                 if (c.Raycast(ray, out var h, max) && h.Distance < best) (expected, best) = (c, h.Distance);
 
-            bool got = Tovri.Engine.Physics.Raycast(ray, out var hit, max);
+            bool got = Tovri.Engine.Physics.Physics.Raycast(ray, out var hit, max);
             Assert.Equal(expected is not null, got);
             if (!got) continue;
             hits++;
             Assert.Equal(best, hit.Distance, 4);
             Assert.Equal(expected!.Raycast(ray, out _, best + 1e-4f), true);
             var expectedAll = all.Where(c => c.Raycast(ray, out _, max)).Select(c => c.Name).OrderBy(n => n).ToArray();
-            var gotAll = Tovri.Engine.Physics.RaycastAll(ray, max).Select(h => h.Collider.Name).OrderBy(n => n).ToArray();
+            var gotAll = Tovri.Engine.Physics.Physics.RaycastAll(ray, max).Select(h => h.Collider.Name).OrderBy(n => n).ToArray();
             Assert.Equal(expectedAll, gotAll);
         }
         Assert.InRange(hits, 200, 600); // the rays really meet things

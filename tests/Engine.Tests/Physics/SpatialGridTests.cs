@@ -1,5 +1,7 @@
 using System.Numerics;
-using P = Tovri.Engine.Physics;
+using P = Tovri.Engine.Physics.Physics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Engine.Tests.Physics;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using P = Tovri.Engine.Physics;
+using P = Tovri.Engine.Physics.Physics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Engine.Tests.Physics;
 
@@ -22,17 +24,17 @@ public sealed class TriggerEventTests : IDisposable
     }
 
     /// <summary>Writes "object:enter:other" and "object:exit:other".</summary>
-    private sealed class Probe : Component
+    private sealed class Probe : Component, ITriggerEnterHandler, ITriggerExitHandler
     {
-        protected internal override void OnTriggerEntered(Collider other) => Events.Add($"{Name}:enter:{other.Name}");
-        protected internal override void OnTriggerExited(Collider other) => Events.Add($"{Name}:exit:{other.Name}");
+        public void OnTriggerEntered(Collider other) => Events.Add($"{Name}:enter:{other.Name}");
+        public void OnTriggerExited(Collider other) => Events.Add($"{Name}:exit:{other.Name}");
     }
 
-    private sealed class StartFirst : Component
+    private sealed class StartFirst : Component, ITriggerEnterHandler
     {
         private bool _started;
         protected internal override void OnStart() => _started = true;
-        protected internal override void OnTriggerEntered(Collider other) => Events.Add(_started ? "started" : "not started");
+        public void OnTriggerEntered(Collider other) => Events.Add(_started ? "started" : "not started");
     }
 
     [Fact]
@@ -236,9 +238,9 @@ public sealed class TriggerEventTests : IDisposable
         Assert.Equal(new[] { "zone:enter:ball", "zone:enter:ball", "ball:enter:zone" }, Events);
     }
 
-    private sealed class Thrower : Component
+    private sealed class Thrower : Component, ITriggerEnterHandler
     {
-        protected internal override void OnTriggerEntered(Collider other) => throw new InvalidOperationException("boom");
+        public void OnTriggerEntered(Collider other) => throw new InvalidOperationException("boom");
     }
 
     private sealed class QuietLog : IDisposable

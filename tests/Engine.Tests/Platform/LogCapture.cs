@@ -1,3 +1,5 @@
+using Tovri.Engine.Core;
+
 namespace Tovri.Engine.Tests.Platform;
 
 /// <summary>Collects the log lines written while it is alive, with the log switched on meanwhile.</summary>

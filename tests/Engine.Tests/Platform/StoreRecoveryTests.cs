@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tovri.Engine.Core;
 using Tovri.Platform.Storage;
 
 namespace Tovri.Engine.Tests.Platform;

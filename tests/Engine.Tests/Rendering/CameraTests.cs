@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.Rendering;
 
 namespace Tovri.Engine.Tests.Rendering;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Rendering;
 
 namespace Tovri.Engine.Tests.Rendering;
 

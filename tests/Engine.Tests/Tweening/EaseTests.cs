@@ -1,4 +1,4 @@
-using Tovri.Engine;
+using Tovri.Engine.Tweening;
 
 namespace Tovri.Engine.Tests.Tweening;
 

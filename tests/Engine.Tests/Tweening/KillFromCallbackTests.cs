@@ -1,5 +1,5 @@
-using Tovri.Engine;
 using Tovri.Engine.Tests.Core;
+using Tovri.Engine.Tweening;
 
 namespace Tovri.Engine.Tests.Tweening;
 

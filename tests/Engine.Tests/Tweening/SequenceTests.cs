@@ -1,5 +1,6 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Engine.Tests.Core;
+using Tovri.Engine.Tweening;
 
 namespace Tovri.Engine.Tests.Tweening;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovri.Engine.UI;
 
 namespace Tovri.Engine.Tests.UI;
 

@@ -1,6 +1,9 @@
-using System.Numerics;
+using Tovri.Engine.Input;
+using Tovri.Engine.UI;
 
 namespace Tovri.Engine.Tests.UI;
+
+using Input = Tovri.Engine.Input.Input;
 
 [Collection("Engine")]
 public sealed class ControlTests : UiTest

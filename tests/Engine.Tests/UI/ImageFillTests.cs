@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
 
 namespace Tovri.Engine.Tests.UI;
 

@@ -1,3 +1,6 @@
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
+
 namespace Tovri.Engine.Tests.UI;
 
 /// <summary>Writes every pointer event it receives, as "object:event", to a shared list.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.UI;
 
 namespace Tovri.Engine.Tests.UI;
 

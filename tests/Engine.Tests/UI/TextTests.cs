@@ -1,5 +1,7 @@
 using Tovri.Engine.Tests.Platform;
-using Texts = Tovri.Engine.Localization;
+using Texts = Tovri.Engine.Localization.Localization;
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
 
 namespace Tovri.Engine.Tests.UI;
 

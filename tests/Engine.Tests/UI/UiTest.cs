@@ -1,7 +1,12 @@
 using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
 using Tovri.Engine.Tests.Core;
+using Tovri.Engine.UI;
 
 namespace Tovri.Engine.Tests.UI;
+
+using Input = Tovri.Engine.Input.Input;
 
 /// <summary>A UI test on a 1000 x 800 screen, with builders for canvases and boxes and a pointer that steps frames.</summary>
 public abstract class UiTest : EngineTest

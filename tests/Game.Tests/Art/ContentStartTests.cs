@@ -1,4 +1,5 @@
-using Tovri.Engine;
+using Tovri.Engine.Content;
+using Tovri.Engine.Core;
 using Tovri.Game.Tests.Content;
 
 namespace Tovri.Game.Tests.Art;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Localization;
+using Tovri.Engine.Physics;
+using Tovri.Engine.Rendering;
 using Tovri.Game.Tests.Content;
 
 namespace Tovri.Game.Tests.Art;

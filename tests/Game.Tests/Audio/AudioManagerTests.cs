@@ -1,4 +1,5 @@
-using Tovri.Engine;
+using Tovri.Engine.Audio;
+using Tovri.Engine.Core;
 using Tovri.Game.Tests.State;
 
 namespace Tovri.Game.Tests.Audio;

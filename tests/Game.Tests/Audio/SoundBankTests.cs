@@ -1,5 +1,6 @@
 using System.Reflection;
-using Tovri.Engine;
+using Tovri.Engine.Audio;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game.Tests.Audio;
 

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game.Tests.Content;
 

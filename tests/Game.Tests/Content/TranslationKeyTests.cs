@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
 using Tovri.Game.Tests.Support;
 
 namespace Tovri.Game.Tests.Content;

@@ -1,5 +1,3 @@
-using Tovri.Game;
-
 namespace Tovri.Game.Tests.Flow;
 
 public sealed class AppVersionTests

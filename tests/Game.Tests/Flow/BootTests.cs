@@ -1,5 +1,6 @@
-using Tovri.Engine;
-using Tovri.Game;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.Localization;
 using Tovri.Game.Tests.Support;
 
 namespace Tovri.Game.Tests.Flow;

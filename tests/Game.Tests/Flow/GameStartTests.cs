@@ -1,5 +1,7 @@
-using Tovri.Engine;
-using Tovri.Game;
+using Tovri.Engine.Content;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.UI;
 using Tovri.Game.Tests.Support;
 using Tovri.Platform;
 

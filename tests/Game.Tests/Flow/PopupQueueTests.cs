@@ -1,5 +1,4 @@
-using Tovri.Engine;
-using Tovri.Game;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game.Tests.Flow;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovri.Game;
 
 namespace Tovri.Game.Tests.Flow;
 

@@ -1,4 +1,4 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Game.Tests.Content;
 
 namespace Tovri.Game.Tests.Pools;

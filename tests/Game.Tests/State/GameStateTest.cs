@@ -1,4 +1,5 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Localization;
 using Tovri.Platform;
 using Tovri.Platform.Storage;
 

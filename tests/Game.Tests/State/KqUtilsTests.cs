@@ -1,5 +1,8 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.Rendering;
+using Tovri.Engine.UI;
 using Tovri.Platform;
 
 namespace Tovri.Game.Tests.State;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Platform;
 
 namespace Tovri.Game.Tests.State;

@@ -1,5 +1,4 @@
-using Tovri.Engine;
-using Tovri.Game;
+using Tovri.Engine.Core;
 using Tovri.Platform.Storage;
 
 namespace Tovri.Game.Tests.Support;

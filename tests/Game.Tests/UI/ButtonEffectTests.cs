@@ -1,7 +1,10 @@
 using System.Numerics;
-using Tovri.Engine;
 using Tovri.Game.Tests.State;
 using static Tovri.Game.Tests.UI.UiBuild;
+using Tovri.Engine.Audio;
+using Tovri.Engine.Core;
+using Tovri.Engine.Tweening;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game.Tests.UI;
 

@@ -1,4 +1,6 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game.Tests.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Tovri.Engine;
 using static Tovri.Game.Tests.UI.UiBuild;
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game.Tests.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tovri.Engine;
-using Tovri.Game;
+using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 
 namespace Tovri.Game.Tests.Utils;
 
@@ -13,7 +13,7 @@ public sealed class TriggerBoxTests : IDisposable
     public TriggerBoxTests()
     {
         Runtime.Reset();
-        Tovri.Engine.Physics.Reset();
+        Tovri.Engine.Physics.Physics.Reset();
         GameStatics.ResetAll();
 
         // The light cone: a trigger volume with the component, fed by code.
@@ -33,7 +33,7 @@ public sealed class TriggerBoxTests : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
-        Tovri.Engine.Physics.Reset();
+        Tovri.Engine.Physics.Physics.Reset();
     }
 
     private void BossTo(float z)

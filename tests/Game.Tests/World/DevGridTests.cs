@@ -1,5 +1,6 @@
-using Tovri.Engine;
 using static Tovri.Game.Tests.World.MapGrids;
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game.Tests.World;
 

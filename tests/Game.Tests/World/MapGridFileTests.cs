@@ -1,5 +1,6 @@
+using Tovri.Engine.Content;
 using System.Text.Json.Nodes;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game.Tests.World;
 

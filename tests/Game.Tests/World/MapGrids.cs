@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game.Tests.World;
 

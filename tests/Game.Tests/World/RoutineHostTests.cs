@@ -1,5 +1,5 @@
 using System.Collections;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Game.Tests.Content;
 
 namespace Tovri.Game.Tests.World;

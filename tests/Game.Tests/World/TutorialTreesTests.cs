@@ -1,6 +1,5 @@
-using System.Numerics;
-using Tovri.Engine;
 using static Tovri.Game.Tests.World.MapGrids;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game.Tests.World;
 

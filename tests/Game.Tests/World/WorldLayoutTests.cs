@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovri.Engine;
 using static Tovri.Game.Tests.World.MapGrids;
 
 namespace Tovri.Game.Tests.World;

@@ -1,6 +1,7 @@
 using System.Collections;
-using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.Rendering;
 using Tovri.Game.Tests.Content;
 using Tovri.Game.Tests.Support;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Rendering;
 
 namespace Tovri.Game;
 

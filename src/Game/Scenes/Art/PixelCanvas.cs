@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovri.Engine;
 
 namespace Tovri.Game;
 

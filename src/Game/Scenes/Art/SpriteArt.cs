@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Localization;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 

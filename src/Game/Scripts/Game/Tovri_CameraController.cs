@@ -1,4 +1,5 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Rendering;
 
 namespace Tovri.Game;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game;
 

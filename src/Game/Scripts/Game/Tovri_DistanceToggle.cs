@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Tweening;
 
 namespace Tovri.Game;
 

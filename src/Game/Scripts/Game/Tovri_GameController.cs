@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Tovri.Engine;
+using Tovri.Engine.Core;
 using Tovri.Platform;
 
 namespace Tovri.Game;

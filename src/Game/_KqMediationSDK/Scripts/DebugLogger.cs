@@ -1,4 +1,4 @@
-using Tovri.Engine;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game;
 
@@ -6,17 +6,17 @@ namespace Tovri.Game;
 public static class DebugLogger
 {
     public static void Log(Component component, object? message) =>
-        Engine.Log.Info($"{component.GetType().Name} Log: {message}", component);
+        Engine.Core.Log.Info($"{component.GetType().Name} Log: {message}", component);
 
     public static void LogWarning(Component component, object? message) =>
-        Engine.Log.Warning($"{component.GetType().Name}: {message}", component);
+        Engine.Core.Log.Warning($"{component.GetType().Name}: {message}", component);
 
     public static void LogError(Component component, object? message) =>
-        Engine.Log.Error($"{component.GetType().Name}: {message}", component);
+        Engine.Core.Log.Error($"{component.GetType().Name}: {message}", component);
 
-    public static void Log(object? message) => Engine.Log.Info($"Log: {message}");
+    public static void Log(object? message) => Engine.Core.Log.Info($"Log: {message}");
 
-    public static void LogWarning(object? message) => Engine.Log.Warning($"{message}");
+    public static void LogWarning(object? message) => Engine.Core.Log.Warning($"{message}");
 
-    public static void LogError(object? message) => Engine.Log.Error($"{message}");
+    public static void LogError(object? message) => Engine.Core.Log.Error($"{message}");
 }

@@ -1,5 +1,8 @@
 using System.Collections;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Localization;
+using Tovri.Engine.Tweening;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 

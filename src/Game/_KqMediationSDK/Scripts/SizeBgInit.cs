@@ -1,5 +1,7 @@
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 

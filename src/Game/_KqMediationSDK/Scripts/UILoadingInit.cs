@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tovri.Engine;
+using Tovri.Engine.Core;
+using Tovri.Engine.Tweening;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 

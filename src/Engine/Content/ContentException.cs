@@ -1,4 +1,4 @@
-namespace Tovri.Engine;
+namespace Tovri.Engine.Content;
 
 /// <summary>A content file that is missing or malformed; the message names the file, the field and what is wrong.</summary>
 public sealed class ContentException : Exception

@@ -1,0 +1,3 @@
+namespace Tovri.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,11 @@
+using System.Runtime.CompilerServices;
+using Tovri.Engine.Core;
+
+namespace Tovri.Engine.Rendering;
+
+/// <summary>Hooks this subsystem into the core's frame and reset when the engine loads.</summary>
+internal static class RenderingSubsystem
+{
+    [ModuleInitializer]
+    internal static void Register() => Runtime.AddSubsystem(RenderSettings.Reset);
+}

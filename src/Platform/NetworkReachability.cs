@@ -1,0 +1,3 @@
+namespace Tovri.Platform;
+
+public enum NetworkReachability { NotReachable, ViaCarrier, ViaLocalArea }
