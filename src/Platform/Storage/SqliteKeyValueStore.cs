@@ -6,7 +6,8 @@ namespace Tovri.Platform.Storage;
 
 /// <summary>
 /// The key-value store in one SQLite file. Every set is committed (WAL, its own transaction) before it
-/// returns; reads come from an in-memory copy loaded from the file at open.
+/// returns, except inside <see cref="WriteAtomically"/>, whose sets commit together; reads come from an
+/// in-memory copy loaded from the file at open.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
