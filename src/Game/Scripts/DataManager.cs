@@ -20,9 +20,6 @@ public sealed class DataManager : Component
     public static int CountEngagement = 1;
     public static bool LanguageShowed;
 
-    /// <summary>Language names by index; the index also picks the flag pictures and the translation tables.</summary>
-    private readonly List<string> _languages = new(Localization.KnownLanguages);
-
     public static event Action? OnChangeLanguageEvent;
     public static event Action? OnChangePlankEvent;
     public static event Action? OnChangeScrewEvent;
@@ -34,43 +31,39 @@ public sealed class DataManager : Component
     public static event Action? OnIncBulletShotgunEvent;
 
     private readonly Dictionary<ToolType, int> _toolAds = new();
-    private bool _rateShowed;
-    private string _userName = "";
-    private int _userTutorial;
-    private int _countReset;
-    private int _countRevive;
-    private int _userDay;
-    private int _userDayLog;
-    private int _userMaxDay;
-    private int _userEnvironment;
-    private int _userLevelCampfire;
-    private int _userHungry;
-    private int _userLevelCraft;
-    private int _userPlank;
-    private int _userScrew;
-    private int _userCoin;
+    private readonly Dictionary<SavedKey, HeldValue> _held = new();
     private readonly Dictionary<KidColor, bool> _kids = new();
     private int _countKidRecuse;
     private readonly Dictionary<ToolType, int> _toolUsing = new();
     private readonly Dictionary<ToolType, int> _userTools = new();
-    private int _userBattery;
-    private int _userBulletPistol;
-    private int _userBulletKar98;
-    private int _userBulletM4;
-    private int _userBulletShotgun;
     private readonly Dictionary<CraftType, int> _timeCraft = new();
     private readonly Dictionary<CraftType, Dictionary<int, (Vector3 position, Vector3 angle)>> _posBuilding = new();
     private int _countBed;
-    private bool _settingMusic;
-    private bool _settingSfx;
-    private bool _settingVibrate;
-    private int _settingLangIndex;
-    private float _settingSensitivity;
+
+    /// <summary>The tools a new player starts with, at level 0: granted on the first launch and by the progress reset.</summary>
+    private static readonly ToolType[] StartingTools = [ToolType.Bag, ToolType.Axe];
 
     private static DataManager Store =>
         Instance ?? throw new InvalidOperationException("DataManager is used before its Initialise.");
 
-    /// <summary>Loads every saved value; on the first launch grants the bag and the axe at level 0.</summary>
+    /// <summary>
+    /// Saves a launch's own writes before anything is loaded, in one transaction: the launch count, on the first
+    /// launch the starting tools, and a language resolved from the system one when no valid index is saved.
+    /// A launch killed part-way so leaves none of them, and the next launch is the first again.
+    /// </summary>
+    public static void SaveLaunch(int countOpenApp)
+    {
+        Device.Store.WriteAtomically(() =>
+        {
+            PrefData.CountOpenApp = countOpenApp;
+            if (countOpenApp <= 1)
+                foreach (var tool in StartingTools) PrefData.SetUserTool(tool, 0);
+            int language = PrefData.SettingLanguageIndex;
+            if (!IsLanguage(language)) PrefData.SettingLanguageIndex = SystemLanguageIndex();
+        });
+    }
+
+    /// <summary>Loads every saved value; <see cref="SaveLaunch"/> has already made this launch's own writes.</summary>
     public void Initialise()
     {
         if (Instance is not null)
@@ -80,12 +73,8 @@ public sealed class DataManager : Component
         }
         Instance = this;
 
-        // The grant rests on the launch count alone, so a second launch never grants again.
-        if (InitGame.CountOpenApp <= 1)
-        {
-            PrefData.SetUserTool(ToolType.Bag, 0);
-            PrefData.SetUserTool(ToolType.Axe, 0);
-        }
+        foreach (var key in SavedKeys.All)
+            if (key.Hold() is { } held) _held[key] = held;
 
         foreach (var tool in KqUtils.GetEnumValues<ToolType>())
         {
@@ -94,39 +83,12 @@ public sealed class DataManager : Component
         }
         FillToolUsing();
 
-        _rateShowed = PrefData.RateShowed;
-        _userName = PrefData.UserName;
-        _userTutorial = PrefData.UserTutorial;
-        _countReset = PrefData.CountReset;
-        _countRevive = PrefData.CountRevive;
-        _userDay = PrefData.UserDay;
-        _userDayLog = PrefData.UserDayLog;
-        _userMaxDay = PrefData.UserMaxDay;
-        _userEnvironment = PrefData.UserEnvironment;
-        _userLevelCampfire = PrefData.UserLevelCampfire;
-        _userHungry = PrefData.UserHungry;
-        _userLevelCraft = PrefData.UserLevelCraft;
-        _userPlank = PrefData.UserPlank;
-        _userScrew = PrefData.UserScrew;
-        _userCoin = PrefData.UserCoin;
-
         foreach (var kid in KqUtils.GetEnumValues<KidColor>())
         {
             bool rescued = PrefData.GetRecusedKid(kid);
             _kids[kid] = rescued;
             if (rescued) _countKidRecuse++;
         }
-
-        _userBattery = PrefData.UserBattery;
-        _userBulletPistol = PrefData.UserBulletPistol;
-        _userBulletKar98 = PrefData.UserBulletKar98;
-        _userBulletM4 = PrefData.UserBulletM4;
-        _userBulletShotgun = PrefData.UserBulletShotgun;
-        _settingMusic = PrefData.SettingMusic;
-        _settingSfx = PrefData.SettingSfx;
-        _settingVibrate = PrefData.SettingVibrate;
-        _settingLangIndex = PrefData.SettingLanguageIndex;
-        _settingSensitivity = PrefData.SettingSensitivity;
 
         LoadLanguage();
 
@@ -140,20 +102,32 @@ public sealed class DataManager : Component
     /// <summary>Resolves the language at load: an index that names no language follows the system language.</summary>
     public void LoadLanguage()
     {
-        int index = _settingLangIndex;
-        if (index < 0 || index >= _languages.Count)
+        int index = SettingLanguageIndex;
+        if (!IsLanguage(index))
         {
-            index = Math.Max(0, _languages.IndexOf(Device.SystemLanguage));
+            index = SystemLanguageIndex();
             SettingLanguageIndex = index;
         }
         OnChangeLanguage(index);
     }
 
+    private static bool IsLanguage(int index) => index >= 0 && index < Localization.KnownLanguages.Count;
+
+    // The system language's index, or English (0) when it is not one of ours.
+    private static int SystemLanguageIndex() => Math.Max(0, IndexOf(Localization.KnownLanguages, Device.SystemLanguage));
+
+    private static int IndexOf(IReadOnlyList<string> names, string name)
+    {
+        for (int i = 0; i < names.Count; i++)
+            if (names[i] == name) return i;
+        return -1;
+    }
+
     /// <summary>Switches the translations to language <paramref name="index"/> (0–15); the caller saves the index.</summary>
     public void OnChangeLanguage(int index)
     {
-        _settingLangIndex = index;
-        Localization.CurrentLanguage = _languages[index];
+        Held(SavedKeys.SettingLanguageIndex).Value = index;
+        Localization.CurrentLanguage = Localization.KnownLanguages[index];
         Localization.Refresh();
         OnChangeLanguageEvent?.Invoke();
     }
@@ -178,183 +152,65 @@ public sealed class DataManager : Component
         if (IsBed(craft)) _countBed += saved.Count;
     }
 
-    // Saved properties: each setter stores the field, writes the key, then refreshes or raises.
+    // Saved properties: each setter stores the value, writes its key, then announces it (see Announce).
 
-    public static bool RateShowed
-    {
-        get => Store._rateShowed;
-        set { Store._rateShowed = value; PrefData.RateShowed = value; }
-    }
-
-    public static string UserName
-    {
-        get => Store._userName;
-        set
-        {
-            Store._userName = value;
-            PrefData.UserName = value;
-            Tovri_WorldController.WorldBehavior?.LeaderBoard?.SetName();
-        }
-    }
-
-    public static int UserTutorial
-    {
-        get => Store._userTutorial;
-        set { Store._userTutorial = value; PrefData.UserTutorial = value; }
-    }
-
-    public static int CountReset
-    {
-        get => Store._countReset;
-        set { Store._countReset = value; PrefData.CountReset = value; }
-    }
-
-    public static int CountRevive
-    {
-        get => Store._countRevive;
-        set { Store._countRevive = value; PrefData.CountRevive = value; }
-    }
-
-    public static int UserDay
-    {
-        get => Store._userDay;
-        set
-        {
-            Store._userDay = value;
-            PrefData.UserDay = value;
-            Tovri_UIController.Instance?.uiGame?.SetDay();
-            if (value > UserMaxDay) UserMaxDay = value;
-        }
-    }
-
-    public static int UserMaxDay
-    {
-        get => Store._userMaxDay;
-        set
-        {
-            Store._userMaxDay = value;
-            PrefData.UserMaxDay = value;
-            Tovri_WorldController.WorldBehavior?.LeaderBoard?.SetInfor();
-        }
-    }
-
-    public static int UserDayLog
-    {
-        get => Store._userDayLog;
-        set { Store._userDayLog = value; PrefData.UserDayLog = value; }
-    }
-
-    public static int UserEnvironment
-    {
-        get => Store._userEnvironment;
-        set { Store._userEnvironment = value; PrefData.UserEnvironment = value; }
-    }
-
-    public static int UserLevelCampfire
-    {
-        get => Store._userLevelCampfire;
-        set { Store._userLevelCampfire = value; PrefData.UserLevelCampfire = value; }
-    }
+    public static bool RateShowed { get => Get(SavedKeys.RateShowed); set => Set(SavedKeys.RateShowed, value); }
+    public static string UserName { get => Get(SavedKeys.UserName); set => Set(SavedKeys.UserName, value); }
+    public static int UserTutorial { get => Get(SavedKeys.UserTutorial); set => Set(SavedKeys.UserTutorial, value); }
+    public static int CountReset { get => Get(SavedKeys.CountReset); set => Set(SavedKeys.CountReset, value); }
+    public static int CountRevive { get => Get(SavedKeys.CountRevive); set => Set(SavedKeys.CountRevive, value); }
+    public static int UserDay { get => Get(SavedKeys.UserDay); set => Set(SavedKeys.UserDay, value); }
+    public static int UserMaxDay { get => Get(SavedKeys.UserMaxDay); set => Set(SavedKeys.UserMaxDay, value); }
+    public static int UserDayLog { get => Get(SavedKeys.UserDayLog); set => Set(SavedKeys.UserDayLog, value); }
+    public static int UserEnvironment { get => Get(SavedKeys.UserEnvironment); set => Set(SavedKeys.UserEnvironment, value); }
+    public static int UserLevelCampfire { get => Get(SavedKeys.UserLevelCampfire); set => Set(SavedKeys.UserLevelCampfire, value); }
 
     /// <summary>Saved hunger; −1 when none is saved.</summary>
-    public static int UserHungry
-    {
-        get => Store._userHungry;
-        set { Store._userHungry = value; PrefData.UserHungry = value; }
-    }
+    public static int UserHungry { get => Get(SavedKeys.UserHungry); set => Set(SavedKeys.UserHungry, value); }
 
-    public static int UserLevelCraft
-    {
-        get => Store._userLevelCraft;
-        set { Store._userLevelCraft = value; PrefData.UserLevelCraft = value; }
-    }
-
-    public static int UserPlank
-    {
-        get => Store._userPlank;
-        set { Store._userPlank = value; PrefData.UserPlank = value; OnChangePlankEvent?.Invoke(); }
-    }
-
-    public static int UserScrew
-    {
-        get => Store._userScrew;
-        set { Store._userScrew = value; PrefData.UserScrew = value; OnChangeScrewEvent?.Invoke(); }
-    }
-
-    public static int UserCoin
-    {
-        get => Store._userCoin;
-        set { Store._userCoin = value; PrefData.UserCoin = value; OnChangeCoinEvent?.Invoke(); }
-    }
-
-    public static int UserBattery
-    {
-        get => Store._userBattery;
-        set { Store._userBattery = value; PrefData.UserBattery = value; }
-    }
-
-    public static int UserBulletPistol
-    {
-        get => Store._userBulletPistol;
-        set => SetAmmo(ref Store._userBulletPistol, value, v => PrefData.UserBulletPistol = v, OnIncBulletPistolEvent);
-    }
-
-    public static int UserBulletKar98
-    {
-        get => Store._userBulletKar98;
-        set => SetAmmo(ref Store._userBulletKar98, value, v => PrefData.UserBulletKar98 = v, OnIncBulletKar98Event);
-    }
-
-    public static int UserBulletM4
-    {
-        get => Store._userBulletM4;
-        set => SetAmmo(ref Store._userBulletM4, value, v => PrefData.UserBulletM4 = v, OnIncBulletM4Event);
-    }
-
-    public static int UserBulletShotgun
-    {
-        get => Store._userBulletShotgun;
-        set => SetAmmo(ref Store._userBulletShotgun, value, v => PrefData.UserBulletShotgun = v, OnIncBulletShotgunEvent);
-    }
-
-    // Ammunition raises its event only when it grows (a pick-up), not when a shot spends it.
-    private static void SetAmmo(ref int field, int value, Action<int> save, Action? grew)
-    {
-        int old = field;
-        field = value;
-        save(value);
-        if (value > old) grew?.Invoke();
-    }
-
-    public static bool SettingMusic
-    {
-        get => Store._settingMusic;
-        set { Store._settingMusic = value; PrefData.SettingMusic = value; }
-    }
-
-    public static bool SettingSfx
-    {
-        get => Store._settingSfx;
-        set { Store._settingSfx = value; PrefData.SettingSfx = value; }
-    }
-
-    public static bool SettingVibrate
-    {
-        get => Store._settingVibrate;
-        set { Store._settingVibrate = value; PrefData.SettingVibrate = value; }
-    }
+    public static int UserLevelCraft { get => Get(SavedKeys.UserLevelCraft); set => Set(SavedKeys.UserLevelCraft, value); }
+    public static int UserPlank { get => Get(SavedKeys.UserPlank); set => Set(SavedKeys.UserPlank, value); }
+    public static int UserScrew { get => Get(SavedKeys.UserScrew); set => Set(SavedKeys.UserScrew, value); }
+    public static int UserCoin { get => Get(SavedKeys.UserCoin); set => Set(SavedKeys.UserCoin, value); }
+    public static int UserBattery { get => Get(SavedKeys.UserBattery); set => Set(SavedKeys.UserBattery, value); }
+    public static int UserBulletPistol { get => Get(SavedKeys.UserBulletPistol); set => Set(SavedKeys.UserBulletPistol, value); }
+    public static int UserBulletKar98 { get => Get(SavedKeys.UserBulletKar98); set => Set(SavedKeys.UserBulletKar98, value); }
+    public static int UserBulletM4 { get => Get(SavedKeys.UserBulletM4); set => Set(SavedKeys.UserBulletM4, value); }
+    public static int UserBulletShotgun { get => Get(SavedKeys.UserBulletShotgun); set => Set(SavedKeys.UserBulletShotgun, value); }
+    public static bool SettingMusic { get => Get(SavedKeys.SettingMusic); set => Set(SavedKeys.SettingMusic, value); }
+    public static bool SettingSfx { get => Get(SavedKeys.SettingSfx); set => Set(SavedKeys.SettingSfx, value); }
+    public static bool SettingVibrate { get => Get(SavedKeys.SettingVibrate); set => Set(SavedKeys.SettingVibrate, value); }
 
     /// <summary>Saved language index; −1 follows the system language. Changing it does not switch the language.</summary>
-    public static int SettingLanguageIndex
-    {
-        get => Store._settingLangIndex;
-        set { Store._settingLangIndex = value; PrefData.SettingLanguageIndex = value; }
-    }
+    public static int SettingLanguageIndex { get => Get(SavedKeys.SettingLanguageIndex); set => Set(SavedKeys.SettingLanguageIndex, value); }
 
-    public static float SettingSensitivity
+    public static float SettingSensitivity { get => Get(SavedKeys.SettingSensitivity); set => Set(SavedKeys.SettingSensitivity, value); }
+
+    private static HeldValue<T> Held<T>(SavedValue<T> key) => (HeldValue<T>)Store._held[key];
+
+    private static T Get<T>(SavedValue<T> key) => Held(key).Value;
+
+    private static void Set<T>(SavedValue<T> key, T value) => Announce(key, Held(key).Set(value));
+
+    // What a set of a held value sets off besides saving it; the progress reset sets through here too.
+    private static void Announce(SavedKey key, bool grew)
     {
-        get => Store._settingSensitivity;
-        set { Store._settingSensitivity = value; PrefData.SettingSensitivity = value; }
+        if (key == SavedKeys.UserName) Tovri_WorldController.WorldBehavior?.LeaderBoard?.SetName();
+        else if (key == SavedKeys.UserDay)
+        {
+            Tovri_UIController.Instance?.uiGame?.SetDay();
+            if (UserDay > UserMaxDay) UserMaxDay = UserDay;
+        }
+        else if (key == SavedKeys.UserMaxDay) Tovri_WorldController.WorldBehavior?.LeaderBoard?.SetInfor();
+        else if (key == SavedKeys.UserPlank) OnChangePlankEvent?.Invoke();
+        else if (key == SavedKeys.UserScrew) OnChangeScrewEvent?.Invoke();
+        else if (key == SavedKeys.UserCoin) OnChangeCoinEvent?.Invoke();
+        // Ammunition announces only a growth (a pick-up), not a shot spending it.
+        else if (!grew) return;
+        else if (key == SavedKeys.UserBulletPistol) OnIncBulletPistolEvent?.Invoke();
+        else if (key == SavedKeys.UserBulletKar98) OnIncBulletKar98Event?.Invoke();
+        else if (key == SavedKeys.UserBulletM4) OnIncBulletM4Event?.Invoke();
+        else if (key == SavedKeys.UserBulletShotgun) OnIncBulletShotgunEvent?.Invoke();
     }
 
     // Kids.
@@ -458,31 +314,25 @@ public sealed class DataManager : Component
     private static bool IsBed(CraftType craftType) => craftType is CraftType.Bed1 or CraftType.Bed2 or CraftType.Bed3;
 
     /// <summary>
-    /// The game-over reset: a new run from day 0 with only the bag and the axe. Name, tutorial, best day,
-    /// settings, battery, ammunition, crafting timers and buildings stay.
+    /// The game-over reset: a new run from day 0 with only the starting tools. The values of
+    /// <see cref="SavedScope.Run"/> go back to their defaults; the others (name, tutorial, best day, settings,
+    /// battery, ammunition, crafting timers, buildings) stay.
     /// </summary>
     public static void ResetProgress()
     {
+        var store = Store;
         CountReset += 1;
-        CountRevive = 0;
-        UserEnvironment = (int)EnvironmentType.Day;
-        UserDay = 0;
-        UserDayLog = 0;
-        UserHungry = -1;
-        UserLevelCampfire = 0;
 
         foreach (var tool in KqUtils.GetEnumValues<ToolType>())
-            SetUserTool(tool, tool is ToolType.Bag or ToolType.Axe ? 0 : -1);
+            SetUserTool(tool, StartingTools.Contains(tool) ? 0 : SavedKeys.UserTool.Default);
 
         // The tool bar follows the owned levels, as at load, so the old run's tools leave it.
-        Store.FillToolUsing();
+        store.FillToolUsing();
 
-        UserLevelCraft = 0;
-        UserPlank = 0;
-        UserScrew = 0;
-        UserCoin = 0;
+        foreach (var key in SavedKeys.All)
+            if (key.ClearedByReset && store._held.TryGetValue(key, out var held)) Announce(key, held.Clear());
 
-        foreach (var kid in KqUtils.GetEnumValues<KidColor>()) SetRecusedKid(kid, false);
+        foreach (var kid in KqUtils.GetEnumValues<KidColor>()) SetRecusedKid(kid, SavedKeys.RecusedKid.Default);
 
         BuffWood = false;
         BuffSprint = false;

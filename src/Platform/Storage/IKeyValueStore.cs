@@ -11,4 +11,12 @@ public interface IKeyValueStore : IDisposable
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one transaction: the sets and deletes inside reach the file together
+    /// when it returns, or none of them do. If <paramref name="writes"/> throws, nothing of it is saved, the
+    /// values read afterwards are those of the file again, and the exception goes on. A call inside another
+    /// joins the outer one.
+    /// </summary>
+    void WriteAtomically(Action writes);
 }

@@ -6,7 +6,8 @@ namespace Tovri.Platform.Storage;
 
 /// <summary>
 /// The key-value store in one SQLite file. Every set is committed (WAL, its own transaction) before it
-/// returns; reads come from an in-memory copy loaded from the file at open.
+/// returns, except inside <see cref="WriteAtomically"/>, whose sets commit together; reads come from an
+/// in-memory copy loaded from the file at open.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
@@ -32,6 +33,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly HashSet<string> _wrongTypeWarned = new(StringComparer.Ordinal);
     private bool _writeFailureLogged;
     private bool _disposed;
+
+    // The open transaction of WriteAtomically, the cache entry each key had before it first wrote the key
+    // (null: no entry), and the first statement failure inside it.
+    private SqliteTransaction? _transaction;
+    private Dictionary<string, Entry?>? _before;
+    private SqliteException? _transactionFailure;
 
     private SqliteKeyValueStore(SqliteConnection connection, Dictionary<string, Entry> entries)
     {
@@ -175,8 +182,92 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
         _deleteKey.Value = key;
-        Persist(_delete);
+        RememberBefore(key);
+        Save(_delete);
         _entries.Remove(key);
+    }
+
+    public void WriteAtomically(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_transaction is not null)
+        {
+            writes();
+            return;
+        }
+
+        SqliteTransaction transaction;
+        try
+        {
+            transaction = _connection.BeginTransaction();
+        }
+        catch (SqliteException e)
+        {
+            ReportWriteFailure(e);
+            writes();
+            return;
+        }
+
+        var before = new Dictionary<string, Entry?>(StringComparer.Ordinal);
+        _transaction = transaction;
+        _before = before;
+        _upsert.Transaction = transaction;
+        _delete.Transaction = transaction;
+        try
+        {
+            try
+            {
+                writes();
+            }
+            catch
+            {
+                TryRollback(transaction);
+                foreach (var (key, entry) in before)
+                {
+                    if (entry is { } old) _entries[key] = old;
+                    else _entries.Remove(key);
+                }
+                throw;
+            }
+
+            var failure = _transactionFailure;
+            if (failure is null)
+            {
+                try { transaction.Commit(); }
+                catch (SqliteException e) { failure = e; }
+            }
+            if (failure is not null)
+            {
+                // The disk failed: none of it is on disk, but the values stay for this run, as a failed set's do.
+                TryRollback(transaction);
+                ReportWriteFailure(failure);
+            }
+        }
+        finally
+        {
+            _transaction = null;
+            _before = null;
+            _transactionFailure = null;
+            if (!_disposed)
+            {
+                _upsert.Transaction = null;
+                _delete.Transaction = null;
+            }
+            transaction.Dispose();
+        }
+    }
+
+    private static void TryRollback(SqliteTransaction transaction)
+    {
+        try
+        {
+            transaction.Rollback();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or ObjectDisposedException)
+        {
+            // Already rolled back by SQLite, or the connection is gone: either way nothing was committed.
+        }
     }
 
     public void Dispose()
@@ -213,8 +304,42 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _upsertKey.Value = key;
         _upsertType.Value = (int)entry.Kind;
         _upsertValue.Value = stored;
-        Persist(_upsert);
+        RememberBefore(key);
+        Save(_upsert);
         _entries[key] = entry;
+    }
+
+    private void RememberBefore(string key)
+    {
+        if (_before is not null && !_before.ContainsKey(key))
+            _before[key] = _entries.TryGetValue(key, out var old) ? old : null;
+    }
+
+    // Inside a transaction a failed statement spoils it: SQLite may already have rolled it back, so later
+    // statements are not run (they would commit on their own) and the end rolls back.
+    private void Save(SqliteCommand command)
+    {
+        if (_transaction is null)
+        {
+            Persist(command);
+            return;
+        }
+        if (_transactionFailure is not null) return;
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            _transactionFailure = e;
+        }
+    }
+
+    private void ReportWriteFailure(SqliteException e)
+    {
+        if (_writeFailureLogged) return;
+        _writeFailureLogged = true;
+        Log.Error($"key-value store write failed ({OneLine(e)}); values are kept for this run only");
     }
 
     // Autocommit: the statement is its own transaction, on disk when this returns. A failing disk must not

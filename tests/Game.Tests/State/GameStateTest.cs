@@ -39,6 +39,7 @@ public abstract class GameStateTest : IDisposable
     protected static DataManager Launch(int launch = 1)
     {
         InitGame.CountOpenApp = launch;
+        DataManager.SaveLaunch(launch);
         var dataManager = new SceneObject("store").AddComponent<DataManager>();
         dataManager.Initialise();
         return dataManager;

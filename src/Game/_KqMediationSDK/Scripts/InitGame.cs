@@ -44,7 +44,7 @@ public sealed class InitGame : Component
     protected override void OnCreated()
     {
         CountOpenApp = PrefData.CountOpenApp + 1;
-        PrefData.CountOpenApp = CountOpenApp;
+        DataManager.SaveLaunch(CountOpenApp);
         if (Instance is not null && Instance != this)
         {
             Destroy(Object);
