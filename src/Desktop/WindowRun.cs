@@ -82,6 +82,7 @@ public static class WindowRun
     {
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
+        Platform.Device.DisplayScale = Raylib.GetWindowScaleDPI().X; // follows the window to another monitor
         Application.SetBackground(Raylib.IsWindowMinimized());
         foreach (var (raylib, key) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
         var mouse = Raylib.GetMousePosition();

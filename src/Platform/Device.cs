@@ -32,6 +32,9 @@ public static class Device
     /// <summary>The folder of the game's data (store, logs, service files).</summary>
     public static string DataDirectory { get; set; } = "";
 
+    /// <summary>The display's density as a scale factor over 96 DPI, set by a host with a window; 1 where unknown.</summary>
+    public static float DisplayScale { get; set; } = 1f;
+
     /// <summary>The accelerometer's reading in g; a desktop has none and reads zero.</summary>
     public static Vector3 Acceleration { get; set; }
 
@@ -53,5 +56,6 @@ public static class Device
         SystemLanguage = "English";
         Vibrated = null;
         Acceleration = Vector3.Zero;
+        DisplayScale = 1f;
     }
 }

@@ -1,7 +1,5 @@
 using Tovri.Engine.Content;
 using System.Collections.Immutable;
-using System.Text.Json;
-using System.Text.RegularExpressions;
 using Tovri.Engine.UI;
 
 namespace Tovri.Game;
@@ -12,7 +10,7 @@ namespace Tovri.Game;
 /// the overlays ('.' for none). A broken file stops the start with a <see cref="ContentException"/> naming the
 /// file and the field.
 /// </summary>
-public static partial class MapGridFile
+public static class MapGridFile
 {
     public const string Folder = "map";
     public const string FileName = "grid.json";
@@ -22,9 +20,6 @@ public static partial class MapGridFile
 
     private const int OverlaySpriteSize = 16;
 
-    // The same strict reading as the data files.
-    private static readonly JsonSerializerOptions Options = ContentLoader.Options;
-
     /// <summary>The grid read by the last <see cref="Load"/>, or null.</summary>
     public static MapGridData? Loaded { get; private set; }
 
@@ -33,53 +28,8 @@ public static partial class MapGridFile
         Loaded = Read(Path.Combine(contentDirectory, Folder, FileName), Path.Combine(Folder, FileName));
 
     /// <summary>Reads and checks one grid file; <paramref name="shownFile"/> is the name errors give it.</summary>
-    public static MapGridData Read(string path, string shownFile)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentException(shownFile, "", "the file is missing");
-        }
-
-        GridFile file;
-        try
-        {
-            file = JsonSerializer.Deserialize<GridFile>(bytes, Options)
-                ?? throw new ContentException(shownFile, "", "the file holds null instead of an object");
-        }
-        catch (JsonException e)
-        {
-            string field = (e.Path ?? "$").TrimStart('$').TrimStart('.');
-            string line = e.LineNumber is long n ? $"line {n + 1}: " : "";
-            string message = FirstSentence(e.Message);
-            var missing = MissingField().Match(message);
-            if (missing.Success)
-            {
-                string name = missing.Groups[1].Value;
-                field = field.Length == 0 ? name : field + "." + name;
-                message = $"the field '{name}' is missing";
-            }
-            else if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
-            {
-                message = "no such field here (misspelt or misplaced?)";
-            }
-            throw new ContentException(shownFile, field, line + message, e);
-        }
-        return new Checker(shownFile).Check(file);
-    }
-
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut < 0 ? message : message[..cut];
-    }
-
-    [GeneratedRegex(@"missing required properties including: '([^']+)'")]
-    private static partial Regex MissingField();
+    public static MapGridData Read(string path, string shownFile) =>
+        new Checker(shownFile).Check(ContentFile.Read<GridFile>(path, shownFile));
 
     internal static void ResetStatics() => Loaded = null;
 

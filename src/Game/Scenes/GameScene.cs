@@ -4,10 +4,13 @@ using Tovri.Engine.Rendering;
 
 namespace Tovri.Game;
 
-/// <summary>The game scene: the controller, the world root with its systems, and the game's canvas with its screens.</summary>
+/// <summary>
+/// The game scene: the controller, the world root with its systems, and the game's canvas with its screens. The
+/// forest comes from the map grid and the hand-placed positions from the map's layout, both read at start.
+/// </summary>
 public static class GameScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MapGridData map, MapLayout placed)
     {
         var controllerObject = new SceneObject("GameController");
         var gc = controllerObject.AddComponent<Tovri_GameController>();
@@ -16,11 +19,11 @@ public static class GameScene
         gc.camController = new SceneObject("CameraHolder").AddComponent<Tovri_CameraController>();
         gc.indicatorController = new SceneObject("Indicators").AddComponent<Tovri_IndicatorController>();
         gc.direction = new SceneObject("Direction").AddComponent<Tovri_Direction>();
-        gc.worldController = BuildWorld();
+        gc.worldController = BuildWorld(map, placed);
         gc.uiController = BuildUi();
     }
 
-    private static Tovri_WorldController BuildWorld()
+    private static Tovri_WorldController BuildWorld(MapGridData map, MapLayout placed)
     {
         var worldObject = new SceneObject("World");
         var wc = worldObject.AddComponent<Tovri_WorldController>();
@@ -32,11 +35,10 @@ public static class GameScene
         var layout = new SceneObject("WorldLayout", t);
         var world = wc.worldBehavior = layout.AddComponent<Tovri_WorldBehavior>();
         var spawn = new SceneObject("SpawnPoint", layout.Transform);
-        spawn.Transform.LocalPosition = new Vector3(0f, 0f, -8f);
+        spawn.Transform.LocalPosition = placed.spawnPoint;
         world.spawnPoint = spawn.Transform;
 
         // The forest: the map grid, the ground it describes and the parent of the trees laid out from it.
-        var map = MapGridFile.Loaded ?? MapGridFile.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         world.gridMap = new SceneObject("MapGrid", layout.Transform).AddComponent<DEV_Grid>();
         world.gridMap.Load(map);
         MapGridGround.Build(world.gridMap, layout.Transform);
@@ -49,9 +51,9 @@ public static class GameScene
         var fire = new SceneObject("Campfire", layout.Transform);
         world.campfire = fire.AddComponent<Tovri_Campfire>();
         Component.Instantiate(CampArt.Campfire(0), fire.Transform);
-        Site("SiteTableCraft", new Vector3(-7f, 0f, 4f), 25f);
-        Site("SiteCrusher", new Vector3(7f, 0f, 4f), -25f);
-        var board = Site("LeaderBoard", new Vector3(0f, 0f, 10f), 0f);
+        Site("SiteTableCraft", placed.sites.tableCraft);
+        Site("SiteCrusher", placed.sites.crusher);
+        var board = Site("LeaderBoard", placed.sites.leaderBoard);
         world.leaderBoard = board.AddComponent<Tovri_LeaderBoard>();
         var boardLook = board.GetComponent<MeshRenderer>()!;
         var panel = new Material("site_board", new Vector4(0.63f, 0.44f, 0.25f, 1f));
@@ -86,16 +88,16 @@ public static class GameScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.FarClip = 400f;
-        cameraObject.Transform.Position = new Vector3(0f, 4f, -14f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1.5f, 6f));
+        cameraObject.Transform.Position = placed.camera.position;
+        cameraObject.Transform.LookAt(placed.camera.lookAt);
         return wc;
 
         // A levelled patch of earth with a stake at each corner, where a building of the camp stands.
-        SceneObject Site(string name, Vector3 position, float yaw)
+        SceneObject Site(string name, MapLayout.Site at)
         {
             var site = new SceneObject(name, layout.Transform);
-            site.Transform.LocalPosition = position;
-            site.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+            site.Transform.LocalPosition = at.position;
+            site.Transform.LocalEulerAngles = new Vector3(0f, at.yaw, 0f);
             var look = site.AddComponent<MeshRenderer>();
             look.AddPart(PrimitiveShape.Box, earth, new Vector3(0f, 0.03f, 0f), new Vector3(3.6f, 0.04f, 3.6f));
             foreach (var (x, z) in new[] { (-1.7f, -1.7f), (1.7f, -1.7f), (-1.7f, 1.7f), (1.7f, 1.7f) })

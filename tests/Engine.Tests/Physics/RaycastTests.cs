@@ -188,7 +188,7 @@ public sealed class RaycastTests : IDisposable
             if (!got) continue;
             hits++;
             Assert.Equal(best, hit.Distance, 4);
-            Assert.Equal(expected!.Raycast(ray, out _, best + 1e-4f), true);
+            Assert.True(expected!.Raycast(ray, out _, best + 1e-4f));
             var expectedAll = all.Where(c => c.Raycast(ray, out _, max)).Select(c => c.Name).OrderBy(n => n).ToArray();
             var gotAll = Tovri.Engine.Physics.Physics.RaycastAll(ray, max).Select(h => h.Collider.Name).OrderBy(n => n).ToArray();
             Assert.Equal(expectedAll, gotAll);

@@ -195,6 +195,6 @@ public sealed class ShapeQueryTests : IDisposable
         Assert.Equal(new[] { "near", "far" }, hits.Select(h => h.Collider.Name));
         Assert.Equal(4.5f - 0.6f, hits[0].Distance, 2);
         Assert.Single(hits, h => h.Collider.Name == "far");
-        Assert.Empty(hits.Where(h => h.Distance > 20f));
+        Assert.DoesNotContain(hits, h => h.Distance > 20f);
     }
 }

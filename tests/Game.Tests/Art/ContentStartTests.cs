@@ -13,13 +13,6 @@ public sealed class ContentStartTests : IDisposable
     {
         Runtime.Reset();
         GameStatics.ResetAll();
-        foreach (var folder in new[] { "localization", "map" })
-        {
-            var target = Path.Combine(_copy.Root, folder);
-            Directory.CreateDirectory(target);
-            foreach (var file in Directory.GetFiles(Path.Combine(ContentFiles.ContentDirectory, folder)))
-                File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
-        }
     }
 
     public void Dispose()
@@ -30,13 +23,7 @@ public sealed class ContentStartTests : IDisposable
         GameStatics.ResetAll();
     }
 
-    private GameHost Start() => GameHost.Start(new GameHostOptions
-    {
-        DataDirectory = _dataDir,
-        ContentDirectory = _copy.Root,
-        LogToFile = false,
-        LogToStandardError = false,
-    });
+    private GameHost Start() => _copy.StartHost(_dataDir);
 
     [Fact]
     public void AStartLoadsTheContentAgainstTheArtBeforeTheScenes()

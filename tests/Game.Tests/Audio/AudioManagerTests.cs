@@ -130,13 +130,13 @@ public sealed class AudioManagerTests : GameStateTest
 
         manager.PlayWalk(true);
         manager.PlayWalk(true);
-        Assert.Equal(["walk", null], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { "walk", null }, Playing(manager.loopSources));
         Assert.Equal(0.7f, manager.loopSources[0].Volume);
 
         manager.PlayWalk(false);
         manager.PlayRun(true);
         manager.PlayShootM4(true);
-        Assert.Equal(["shootM4", "run"], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { "shootM4", "run" }, Playing(manager.loopSources));
         Assert.Equal(1f, manager.loopSources[0].Volume);
 
         manager.PlayRun(true); // already looping: no third source asked for
@@ -151,7 +151,7 @@ public sealed class AudioManagerTests : GameStateTest
 
         RunSeconds(3f);
 
-        Assert.Equal(["walk", null], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { "walk", null }, Playing(manager.loopSources));
     }
 
     [Fact]
@@ -162,14 +162,14 @@ public sealed class AudioManagerTests : GameStateTest
         manager.PlayShootBullet();
 
         SetAndUpdate(manager, music: true, sfx: false);
-        Assert.Equal([null, null], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { null, null }, Playing(manager.loopSources));
         Assert.All(manager.soundSources, s => Assert.False(s.IsPlaying));
 
         SetAndUpdate(manager, music: true, sfx: true);
-        Assert.Equal(["walk", null], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { "walk", null }, Playing(manager.loopSources));
 
         manager.PlayWalk(false);
-        Assert.Equal([null, null], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { null, null }, Playing(manager.loopSources));
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class AudioManagerTests : GameStateTest
         manager.PlayWalk(true);
         SetAndUpdate(manager, music: true, sfx: true);
 
-        Assert.Equal([null, null], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { null, null }, Playing(manager.loopSources));
     }
 
     [Fact]
@@ -191,11 +191,11 @@ public sealed class AudioManagerTests : GameStateTest
         manager.PlayShootM4(true);
 
         manager.StopAllLoop();
-        Assert.Equal([null, null], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { null, null }, Playing(manager.loopSources));
 
         manager.PlayRun(true);
         manager.PlayWalk(true);
-        Assert.Equal(["run", "walk"], Playing(manager.loopSources));
+        Assert.Equal(new string?[] { "run", "walk" }, Playing(manager.loopSources));
         Assert.Empty(Errors);
     }
 

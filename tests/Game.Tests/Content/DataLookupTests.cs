@@ -58,7 +58,7 @@ public sealed class DataLookupTests : IDisposable
         Assert.Null(misplaced.GetData(ToolType.BlueprintMap));
         Assert.Equal(["Null data tool BlueprintMap"], _log.Errors);
         Assert.Equal(ToolType.BlueprintMap, placed.GetData(ToolType.BlueprintMap)!.toolType);
-        Assert.Equal(1, placed.GetData(ToolType.Axe)!.models.Length);
+        Assert.Single(placed.GetData(ToolType.Axe)!.models);
     }
 
     [Fact]

@@ -28,6 +28,6 @@ public sealed class TranslationKeyTests : IDisposable
                 if (text.LocalizationKey is { } key) keys.Add(key);
 
         Assert.NotEmpty(keys);
-        Assert.Empty(keys.Distinct().Where(k => !english.ContainsKey(k)));
+        Assert.DoesNotContain(keys, k => !english.ContainsKey(k));
     }
 }

@@ -2,6 +2,7 @@ using Tovri.Engine.Content;
 using Tovri.Engine.Core;
 using Tovri.Engine.Input;
 using Tovri.Engine.UI;
+using Tovri.Game.Tests.Content;
 using Tovri.Game.Tests.Support;
 using Tovri.Platform;
 
@@ -24,18 +25,24 @@ public sealed class GameStartTests : IDisposable
     private Tovri_GameController BootToGameScene(Action<Platform.Storage.IKeyValueStore>? prepare = null, bool mainMenu = false)
     {
         _host = TestHost.Start(prepare);
-        Assert.True(_host.RunUntil(() => Tovri_GameController.Instance is not null, 3f));
-        var gc = Tovri_GameController.Instance!;
+        var gc = _host.RunUntilExists<Tovri_GameController>("the game scene's controller", maxFrames: 180);
         gc.gameData = gc.gameData! with { useMainMenu = mainMenu };
         return gc;
     }
+
+    /// <summary>Runs until the controller, behind the opened gate, has initialised the game (its screens' controller is set then).</summary>
+    private void RunUntilTheGameInitialises() =>
+        _host!.RunUntil("the game controller to initialise the game", () => Tovri_UIController.Instance is not null, maxFrames: 480);
+
+    private void RunUntilTheLoadingCompletes() =>
+        _host!.RunUntil("the loading screen to complete", () => InitGame.LoadComplete);
 
     [Fact]
     public void AnOpenGateInitialisesInTheFrameTheRoutineStarts()
     {
         _host = TestHost.Start();
         InitGame.AllowInitGame = true;
-        Assert.True(_host.RunUntil(() => Tovri_GameController.Instance is not null, 3f));
+        _host.RunUntilExists<Tovri_GameController>("the game scene's controller", maxFrames: 180);
         // The controller was created at the end of the last frame; its routine starts and runs through in the next.
         Assert.Null(Tovri_UIController.Instance);
         _host.Step();
@@ -53,8 +60,7 @@ public sealed class GameStartTests : IDisposable
         // The controller was just created; it reads the mode before its first frame, which comes next.
         var probe = new SceneObject("probe").AddComponent<EasyModeProbe>();
         gc.easyModes.Add(new Tovri_GameController.MonoEasyMode { easyMode = new InterfaceRef<Tovri_IEasyMode> { _component = probe } });
-        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
-        _host.Step(2);
+        RunUntilTheGameInitialises();
         Assert.Equal(finalMode, gc.control_mode);
         Assert.Equal(told, probe.Told);
     }
@@ -68,9 +74,9 @@ public sealed class GameStartTests : IDisposable
     public void AnOlderAppShowsOnlyTheForceUpdatePopup(string minimum, bool forced)
     {
         var gc = BootToGameScene(s => s.SetString("app_update_min_version", minimum));
-        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
-        _host.Step(2);
         var ui = gc.uiController!;
+        _host!.RunUntil("the game to initialise or ask for an update",
+            () => Tovri_UIController.Instance is not null || ui.uiForceUpdate!.isShow, maxFrames: 480);
         Assert.Equal(forced, ui.uiForceUpdate!.isShow);
         Assert.Equal(!forced, gc.worldController!.playerBehavior!.Object.ActiveSelf);
         Assert.Equal(!forced, Tovri_UIController.Instance is not null);
@@ -82,13 +88,13 @@ public sealed class GameStartTests : IDisposable
         var events = new List<string>();
         BootToGameScene();
         Log.AddListener((_, line) => { if (line.StartsWith("analytics engagement_time_")) events.Add(line); });
-        _host!.RunUntil(() => Time.GameTime >= 299.9f, 400f);
+        _host!.RunUntil("299.9 s of game time", () => Time.GameTime >= 299.9f, maxFrames: 400 * 60);
         Assert.Empty(events);
         _host.RunSeconds(0.2f);
         Assert.Equal(new[] { "analytics engagement_time_5_mins" }, events);
-        _host.RunUntil(() => Time.GameTime >= 450f, 400f);
+        _host.RunUntil("450 s of game time", () => Time.GameTime >= 450f, maxFrames: 400 * 60);
         SceneManager.LoadScene(GameScenes.GameIndex);
-        _host.RunUntil(() => Time.GameTime >= 599.9f, 400f);
+        _host.RunUntil("599.9 s of game time", () => Time.GameTime >= 599.9f, maxFrames: 400 * 60);
         Assert.Single(events);
         _host.RunSeconds(2f);
         Assert.Equal("analytics engagement_time_10_mins", events[1]);
@@ -98,10 +104,10 @@ public sealed class GameStartTests : IDisposable
     public void TheNoInternetPopupShowsOncePerSceneLoad()
     {
         var gc = BootToGameScene();
-        _host!.RunUntil(() => InitGame.LoadComplete, 10f);
+        RunUntilTheLoadingCompletes();
         var popup = gc.uiController!.uiNoInternet!;
         Device.Offline = true;
-        _host.Step();
+        _host!.Step();
         Assert.True(popup.isShow);
         popup.Hide();
         Device.Offline = false;
@@ -111,19 +117,18 @@ public sealed class GameStartTests : IDisposable
         Assert.False(popup.isShow);
 
         SceneManager.LoadScene(GameScenes.GameIndex);
-        _host.Step(3);
-        Assert.True(Tovri_GameController.Instance!.uiController!.uiNoInternet!.isShow);
+        var shown = _host.RunUntilShown<Tovri_UINoInternet>("the reloaded scene's no-internet popup", maxFrames: 180);
+        Assert.NotSame(popup, shown);
+        Assert.Same(Tovri_GameController.Instance!.uiController!.uiNoInternet, shown);
     }
 
     [Fact]
     public void FirstLaunchShowsTheLanguagePopupThenTheNamePopupWhichStartsTheGame()
     {
         var gc = BootToGameScene();
-        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
-        _host.Step();
-        var language = Tovri_UIController.GetUI<Tovri_UILanguage>();
+        var language = _host!.RunUntilShown<Tovri_UILanguage>("the language popup", maxFrames: 480);
         var name = Tovri_UIController.GetUI<Tovri_UINamePlayer>();
-        Assert.True(language.isShow);
+        Assert.Same(Tovri_UIController.GetUI<Tovri_UILanguage>(), language);
         Assert.False(name.isShow);
         Assert.NotNull(Tovri_WorldController.WorldBehavior); // the world loads behind the popup
         Assert.False(Tovri_WorldController.EnvironmentController!.isRunning);
@@ -140,15 +145,14 @@ public sealed class GameStartTests : IDisposable
     public void AReturningPlayerWithoutTheMainMenuStartsAtOnce()
     {
         var gc = BootToGameScene(s => s.SetInt("count_open_app", 3));
-        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
-        _host.Step();
+        RunUntilTheGameInitialises();
         Assert.True(gc.uiController!.uiGame!.isShow);
         Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
 
         // The player is placed at the spawn point 0.3 s after the world loads.
-        _host.RunSeconds(0.35f);
         var spawn = Tovri_WorldController.WorldBehavior!.SpawnPoint.Position;
-        Assert.Equal(spawn, gc.worldController!.playerBehavior!.Transform.Position);
+        var player = gc.worldController!.playerBehavior!.Transform;
+        _host!.RunUntil("the player to stand at the spawn point", () => player.Position == spawn, maxFrames: 21);
     }
 
     [Fact]
@@ -159,8 +163,7 @@ public sealed class GameStartTests : IDisposable
         Action probe = () => fired++;
         Tovri_GameController.LoadDataGameEvent += probe;
         Tovri_GameController.LoadDataGameEvent += probe;
-        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
-        _host.Step();
+        RunUntilTheGameInitialises();
         Assert.Equal(2, fired);
         gc.StartGame();
         Assert.Equal(2, fired);
@@ -170,11 +173,9 @@ public sealed class GameStartTests : IDisposable
     public void FirstLaunchWithTheMainMenuShowsItOnlyAfterTheLanguagePopup()
     {
         var gc = BootToGameScene(mainMenu: true);
-        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
-        _host.Step();
-        var language = Tovri_UIController.GetUI<Tovri_UILanguage>();
+        var language = _host!.RunUntilShown<Tovri_UILanguage>("the language popup", maxFrames: 480);
         var menu = Tovri_UIController.GetUI<Tovri_UIMainMenu>();
-        Assert.True(language.isShow);
+        Assert.Same(Tovri_UIController.GetUI<Tovri_UILanguage>(), language);
         Assert.False(menu.isShow);
         Assert.Null(Tovri_WorldController.WorldBehavior);
 
@@ -198,10 +199,8 @@ public sealed class GameStartTests : IDisposable
         var gc = BootToGameScene(s => s.SetInt("count_open_app", 3), mainMenu: true);
         int fired = 0;
         Tovri_GameController.LoadDataGameEvent += () => fired++;
-        _host!.RunUntil(() => InitGame.AllowInitGame, 8f);
-        _host.Step();
-        var menu = Tovri_UIController.GetUI<Tovri_UIMainMenu>();
-        Assert.True(menu.isShow);
+        var menu = _host!.RunUntilShown<Tovri_UIMainMenu>("the main menu", maxFrames: 480);
+        Assert.Same(Tovri_UIController.GetUI<Tovri_UIMainMenu>(), menu);
         Assert.Null(Tovri_WorldController.WorldBehavior);
 
         menu.Play();
@@ -211,56 +210,32 @@ public sealed class GameStartTests : IDisposable
         Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
     }
 
-    [Fact]
-    public void ABrokenContentFileStopsTheStartWithOneMessageNamingIt()
+    [Theory]
+    [InlineData("data/enemies.json", "{ \"enemies\": [ ")]
+    [InlineData("map/grid.json", "[1, 2")] // the map is checked at start too, not when the game scene is built
+    [InlineData("map/layout.json", "{ \"spawnPoint\": [0, 0, -8] ")] // and so is its layout
+    public void ABrokenContentFileStopsTheStartWithOneMessageNamingIt(string file, string text)
     {
-        string content = Path.Combine(Path.GetTempPath(), "tovri-content-" + Guid.NewGuid().ToString("N"));
+        using var content = new ContentCopy();
         string data = Path.Combine(Path.GetTempPath(), "tovri-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
-            File.WriteAllText(Path.Combine(content, "data", "enemies.json"), "{ \"enemies\": [ ");
-            var e = Assert.Throws<ContentException>(() => GameHost.Start(new GameHostOptions
-            {
-                DataDirectory = data,
-                ContentDirectory = content,
-                LogToStandardError = false,
-            }));
-            Assert.Contains("enemies.json", e.Message);
-
-            // The map is checked at start too, not when the game scene is built.
-            CopyFolder(Path.Combine(AppContext.BaseDirectory, "content", "data"), Path.Combine(content, "data"), overwrite: true);
-            File.WriteAllText(Path.Combine(content, "map", "grid.json"), "[1, 2");
-            e = Assert.Throws<ContentException>(() => GameHost.Start(new GameHostOptions
-            {
-                DataDirectory = data,
-                ContentDirectory = content,
-                LogToStandardError = false,
-            }));
-            Assert.Contains("grid.json", e.Message);
+            File.WriteAllText(content.PathOf(file), text);
+            var e = Assert.Throws<ContentException>(() => content.StartHost(data));
+            Assert.Contains(Path.GetFileName(file), e.Message);
         }
         finally
         {
-            TestHost.DeleteFolder(content);
             TestHost.DeleteFolder(data);
             Device.Reset();
         }
-    }
-
-    private static void CopyFolder(string from, string to, bool overwrite = false)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(dir.Replace(from, to));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to), overwrite);
     }
 
     [Fact]
     public void ClickingThroughTheFirstScreensStartsTheGame()
     {
         var gc = BootToGameScene();
-        _host!.RunUntil(() => InitGame.LoadComplete, 10f);
+        RunUntilTheLoadingCompletes();
         Click(Tovri_UIController.GetUI<Tovri_UILanguage>());
         Assert.False(Tovri_UIController.GetUI<Tovri_UILanguage>().isShow);
         Click(Tovri_UIController.GetUI<Tovri_UINamePlayer>());

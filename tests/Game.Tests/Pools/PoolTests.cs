@@ -14,14 +14,14 @@ public sealed class PoolTests : IDisposable
     /// <summary>Counts its lifecycle calls; when told, gives its own object back to the host on being disabled.</summary>
     private sealed class Counter : Component
     {
-        public int Enabled, Disabled;
+        public int Enables, Disables;
         public ObjectPool? ReturnOnDisable;
 
-        protected override void OnEnabled() => Enabled++;
+        protected override void OnEnabled() => Enables++;
 
         protected override void OnDisabled()
         {
-            Disabled++;
+            Disables++;
             ReturnOnDisable?.Return(Object);
         }
     }
@@ -74,12 +74,12 @@ public sealed class PoolTests : IDisposable
         var clone = _host.Get(_crates);
         clone.SetActive(true);
         var counter = clone.GetComponent<Counter>()!;
-        int disabledBefore = counter.Disabled;
+        int disabledBefore = counter.Disables;
 
         _host.Return(clone);
 
         Assert.False(clone.ActiveSelf);
-        Assert.Equal(disabledBefore + 1, counter.Disabled);
+        Assert.Equal(disabledBefore + 1, counter.Disables);
         Assert.Same(clone, _host.Get(_crates));
         Assert.Single(_host.Transform.Children);
     }

@@ -1,4 +1,5 @@
 using Tovri.Engine.Core;
+using Tovri.Game.Tests.Content;
 using Tovri.Platform.Storage;
 
 namespace Tovri.Game.Tests.Support;
@@ -6,6 +7,9 @@ namespace Tovri.Game.Tests.Support;
 /// <summary>The real boot and game scenes on a store in a temporary folder, stepped at exactly 1/60 s.</summary>
 public sealed class TestHost : IDisposable
 {
+    /// <summary>How many frames a wait runs when the test names no limit: ten seconds.</summary>
+    public const int DefaultFrameLimit = 600;
+
     private readonly string _dir;
     private readonly bool _ownsDir;
 
@@ -19,8 +23,12 @@ public sealed class TestHost : IDisposable
     public GameHost Host { get; }
     public string DataDirectory => _dir;
 
-    /// <summary>Starts a host; <paramref name="prepare"/> may write keys into the fresh store before the boot scene runs.</summary>
-    public static TestHost Start(Action<IKeyValueStore>? prepare = null, string? dataDirectory = null, bool offline = false)
+    /// <summary>
+    /// Starts a host; <paramref name="prepare"/> may write keys into the fresh store before the boot scene runs.
+    /// The content comes from <paramref name="contentDirectory"/>, by default the shipped content.
+    /// </summary>
+    public static TestHost Start(Action<IKeyValueStore>? prepare = null, string? dataDirectory = null, bool offline = false,
+        string? contentDirectory = null)
     {
         string dir = dataDirectory ?? Path.Combine(Path.GetTempPath(), "tovri-test-" + Guid.NewGuid().ToString("N"));
         if (prepare is not null)
@@ -29,16 +37,17 @@ public sealed class TestHost : IDisposable
             using var store = SqliteKeyValueStore.Open(StorePaths.StoreFile(dir));
             prepare(store);
         }
-        return new TestHost(dir, dataDirectory is null, GameHost.Start(Options(dir, offline)));
+        var options = new GameHostOptions
+        {
+            DataDirectory = dir,
+            ContentDirectory = contentDirectory ?? ContentFiles.ContentDirectory,
+            LogToStandardError = false,
+            Offline = offline,
+        };
+        return new TestHost(dir, dataDirectory is null, GameHost.Start(options));
     }
 
-    private static GameHostOptions Options(string dir, bool offline) => new()
-    {
-        DataDirectory = dir,
-        LogToStandardError = false,
-        Offline = offline,
-    };
-
+    /// <summary>Runs exactly <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step();
@@ -47,6 +56,37 @@ public sealed class TestHost : IDisposable
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
     public bool RunUntil(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds);
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checked before each frame; fails with
+    /// "waited N frames for <paramref name="what"/>; it did not" when it still does not hold after
+    /// <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public void RunUntil(string what, Func<bool> condition, int maxFrames = DefaultFrameLimit)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Host.Step();
+        }
+        if (!condition()) Assert.Fail($"waited {maxFrames} frames for {what}; it did not");
+    }
+
+    /// <summary>Runs until a screen of type <typeparamref name="T"/> on an active object is shown, and returns it.</summary>
+    public T RunUntilShown<T>(string what, int maxFrames = DefaultFrameLimit) where T : BaseUI
+    {
+        T? shown = null;
+        RunUntil(what + " to show", () => (shown = SceneObject.FindAll<T>().Find(ui => ui.isShow)) is not null, maxFrames);
+        return shown!;
+    }
+
+    /// <summary>Runs until an active object holds an enabled <typeparamref name="T"/>, and returns it.</summary>
+    public T RunUntilExists<T>(string what, int maxFrames = DefaultFrameLimit) where T : Component
+    {
+        T? found = null;
+        RunUntil(what + " to exist", () => (found = SceneObject.FindAll<T>().Find(c => c.Enabled)) is not null, maxFrames);
+        return found!;
+    }
 
     public void Dispose()
     {

@@ -104,8 +104,10 @@ public sealed class WorldLayoutTests : IDisposable
     [Fact]
     public void TreesJoinTheRingOfTheirWorldPositionInPlacingOrder()
     {
-        // The layout sits 80 m north of the camp, so the grid's own centre is far from the rings' centre.
-        _world.World.Transform.Position = new Vector3(0f, 0f, 80f);
+        // The layout sits 85 m north of the camp, so the grid's own centre is far from the rings' centre. The
+        // far row's lattice points lie 100 m out; with the offsets of -3 to 2 m its trees stand beyond the
+        // outer ring whatever the draw (at 80 m, about one layout in twelve had none beyond).
+        _world.World.Transform.Position = new Vector3(0f, 0f, 85f);
         var trees = _world.LayOut(new Floor("GGGGGGG|GGGGGGG|GGGGGGG|GGGGGGG|GGGGGGG|GGGGGGG|GGGGGGG",
             "1212121|2121212|1212121|2121212|1212121|2121212|1212121"));
 

@@ -60,6 +60,9 @@ public static class KqUtils
         return values;
     }
 
+    /// <summary>The display's density as a scale factor (2 on a display of twice the usual density); 1 where it is unknown, as without a window.</summary>
+    public static float GetDp() => Device.DisplayScale is var scale && float.IsFinite(scale) && scale > 0f ? scale : 1f;
+
     /// <summary>True when the camera's view is wider than 9:16.</summary>
     public static bool IsWideScreen(Camera camera) => camera.Aspect > PortraitAspect;
 

@@ -1,0 +1,23 @@
+using Tovri.Engine.Content;
+
+namespace Tovri.Game;
+
+/// <summary>
+/// Reads content/map/layout.json, beside the map grid, the strict way of every content file. A broken file
+/// stops the start with a <see cref="ContentException"/> naming the file, the record and the field.
+/// </summary>
+public static class MapLayoutFile
+{
+    public const string FileName = "layout.json";
+
+    /// <summary>Reads and checks the layout of a content folder.</summary>
+    public static MapLayout Load(string contentDirectory)
+    {
+        string shown = Path.Combine(MapGridFile.Folder, FileName);
+        var layout = ContentFile.Read<MapLayout>(Path.Combine(contentDirectory, shown), shown);
+        // A camera looking at its own position has no direction to look in.
+        if (layout.camera.lookAt == layout.camera.position)
+            throw new ContentException(shown, "camera.lookAt", "the camera looks at the point it stands on; it needs a point to look towards");
+        return layout;
+    }
+}
