@@ -26,6 +26,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     // SQLite's codes for a file that is not a database of any kind; every other failure is the machine's.
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
 
     private readonly string _path;
     private readonly Func<SqliteConnection>? _connect;
@@ -71,8 +73,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"key-value store {path} cannot be used ({Reason(e)}); nothing will be saved this run");
-            return new SqliteKeyValueStore(path, entries, connect: null) { NotSaving = Reason(e) };
+            string why = Reason(e, path);
+            Log.Error($"key-value store {path} cannot be used ({why}); nothing will be saved this run");
+            return new SqliteKeyValueStore(path, entries, connect: null) { NotSaving = why };
         }
 
         if (File.Exists(path))
@@ -84,8 +87,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             }
             if (result == ReadResult.Unreadable)
             {
-                Log.Error($"key-value store {path} cannot be read ({Reason(failure!)}); it is left as it is and nothing will be saved this run");
-                return new SqliteKeyValueStore(path, NewEntries(), connect: null) { NotSaving = Reason(failure!), SaveUnread = true };
+                string why = Reason(failure!, path);
+                Log.Error($"key-value store {path} cannot be read ({why}); it is left as it is and nothing will be saved this run");
+                return new SqliteKeyValueStore(path, NewEntries(), connect: null) { NotSaving = why, SaveUnread = true };
             }
         }
 
@@ -128,9 +132,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     // (a writable connection would switch its journal mode and drop its -wal on close).
     private static ReadResult TryRead(string path, Action<SqliteConnection> open, out Dictionary<string, Entry> entries, out Exception? failure)
     {
+        var result = TryReadFrom(path, open, out entries, out failure);
+        // A full or failing disk may refuse the shared-memory file a WAL reader needs. With nothing
+        // pending beside it the file alone is the whole save, and it can be read without one.
+        if (result == ReadResult.Unreadable && failure is SqliteException { SqliteErrorCode: SqliteIoError or SqliteFull } && NothingPending(path))
+        {
+            var retry = TryReadFrom(new Uri(path).AbsoluteUri + "?immutable=1", open, out var read, out _);
+            if (retry == ReadResult.Read) (result, entries, failure) = (retry, read, null);
+        }
+        return result;
+    }
+
+    private static bool NothingPending(string path) =>
+        !new[] { "-wal", "-journal" }.Any(suffix => new FileInfo(path + suffix) is { Exists: true, Length: > 0 });
+
+    private static ReadResult TryReadFrom(string source, Action<SqliteConnection> open, out Dictionary<string, Entry> entries, out Exception? failure)
+    {
         entries = NewEntries();
         failure = null;
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        using var connection = Connect(source, SqliteOpenMode.ReadOnly);
         try
         {
             open(connection);
@@ -165,14 +185,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     // The plain words for the faults a player can do something about; SQLite's own text for the rest.
-    private static string Reason(Exception e) => e switch
+    // A full disk often shows as an I/O error, when the shared-memory file cannot grow.
+    private static string Reason(Exception e, string path) => e switch
     {
-        SqliteException { SqliteErrorCode: 13 } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteIoError } when DiskFull(path) => "the disk is full",
         SqliteException { SqliteErrorCode: 5 or 6 } => "the file is locked by another program",
         SqliteException { SqliteErrorCode: 3 or 8 } or UnauthorizedAccessException => "no permission to write it",
         SqliteException s => OneLine(s).Replace("SQLite Error ", "error ", StringComparison.Ordinal),
         _ => OneLine(e),
     };
+
+    private static bool DiskFull(string path)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(path)!).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     private static string OneLine(Exception e) => e.Message.ReplaceLineEndings(" ");
 
@@ -329,7 +363,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private void Failed(string what, SqliteException e)
     {
         if (NotSaving is not null) return;
-        NotSaving = Reason(e);
+        NotSaving = Reason(e, _path);
         Log.Error($"key-value store {_path} {what} ({NotSaving}); values are kept in memory and saved again with the next set");
     }
 

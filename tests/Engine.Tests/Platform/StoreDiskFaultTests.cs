@@ -80,6 +80,22 @@ public sealed class StoreDiskFaultTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(13, false)]
+    [InlineData(10, true)]
+    public void A_full_disk_that_refuses_the_shared_memory_file_still_reads_a_save_with_nothing_pending(int code, bool walPending)
+    {
+        WriteSave();
+        if (walPending) File.WriteAllText(StoreFile + "-wal", "a crashed run's last sets");
+        var disk = new FailingDisk { SharedMemoryFails = code, WriteFails = code };
+
+        using var store = SqliteKeyValueStore.Open(StoreFile, TimeProvider.System, disk.Open);
+        Assert.Equal(walPending, store.SaveUnread);
+        Assert.Equal(walPending ? 0 : 3, store.GetInt("user_day", 0));
+        Assert.NotNull(store.NotSaving);
+    }
+
     [Fact]
     public void Sets_refused_by_a_locked_file_mid_run_are_written_with_the_first_set_after_the_lock_goes()
     {
@@ -122,12 +138,16 @@ public sealed class StoreDiskFaultTests : IDisposable
     private sealed class FailingDisk
     {
         public int? ReadFails { get; set; }
+        /// <summary>Fails the reads that need the shared-memory file, not those of a file taken as it stands.</summary>
+        public int? SharedMemoryFails { get; set; }
         public int? WriteFails { get; set; }
 
         public void Open(SqliteConnection connection)
         {
-            bool readOnly = new SqliteConnectionStringBuilder(connection.ConnectionString).Mode == SqliteOpenMode.ReadOnly;
-            if ((readOnly ? ReadFails : WriteFails) is int code) throw new SqliteException(Messages[code], code);
+            var settings = new SqliteConnectionStringBuilder(connection.ConnectionString);
+            int? fault = settings.Mode != SqliteOpenMode.ReadOnly ? WriteFails
+                : ReadFails ?? (settings.DataSource.Contains("immutable=1") ? null : SharedMemoryFails);
+            if (fault is int code) throw new SqliteException(Messages[code], code);
             connection.Open();
         }
 
