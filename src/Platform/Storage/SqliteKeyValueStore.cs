@@ -28,6 +28,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private const int SqliteNotADatabase = 26;
     private const int SqliteIoError = 10;
     private const int SqliteFull = 13;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
 
     private readonly string _path;
     private readonly Func<SqliteConnection>? _connect;
@@ -190,9 +194,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
         SqliteException { SqliteErrorCode: SqliteIoError } when DiskFull(path) => "the disk is full",
-        SqliteException { SqliteErrorCode: 5 or 6 } => "the file is locked by another program",
-        SqliteException { SqliteErrorCode: 3 or 8 } or UnauthorizedAccessException => "no permission to write it",
-        SqliteException s => OneLine(s).Replace("SQLite Error ", "error ", StringComparison.Ordinal),
+        SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } => "the file is locked by another program",
+        SqliteException { SqliteErrorCode: SqlitePermission or SqliteReadOnly } or UnauthorizedAccessException => "no permission to write it",
+        // "SQLite Error 10: 'disk I/O error'." says it twice; the quoted words are SQLite's own.
+        SqliteException s when OneLine(s) is var text && text.IndexOf('\'') is int open and >= 0 && text.LastIndexOf('\'') > open =>
+            text[(open + 1)..text.LastIndexOf('\'')],
         _ => OneLine(e),
     };
 
