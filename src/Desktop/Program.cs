@@ -43,6 +43,11 @@ public static class Program
             Console.Error.WriteLine("tovri: cannot start: " + e.Message);
             return 1;
         }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("tovri: " + e.Message + ".");
+            return 1;
+        }
 
         using (host)
         {

@@ -98,6 +98,14 @@ public static class WindowRun
         Raylib.ClearBackground(new Color(18, 22, 28, 255));
         world.Draw();
         ui.Draw();
+        if (Tovri.Platform.Device.StoreNotice is string notice) DrawNotice(notice);
+    }
+
+    // Over everything, so a run that cannot save never looks like one that does.
+    private static void DrawNotice(string notice)
+    {
+        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), 28, new Color(0, 0, 0, 200));
+        Raylib.DrawText(notice, 8, 5, 18, new Color(255, 210, 90, 255));
     }
 
     private static void SaveScreenshot(string file, Rendering.WorldRenderer world, Rendering.UiDrawer ui)

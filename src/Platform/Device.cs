@@ -8,6 +8,9 @@ namespace Tovri.Platform;
 public static class Device
 {
     private static IKeyValueStore? _store;
+    private static DataFolder? _folder;
+
+    public const string LogFileName = "tovri.log";
 
     public const string AppVersion = "1.0";
     public const string ProductName = "Tovri";
@@ -20,6 +23,37 @@ public static class Device
     }
 
     public static bool HasStore => _store is not null;
+
+    /// <summary>A line for the host to show while the store keeps its sets in memory only; null while it saves.</summary>
+    public static string? StoreNotice => (_store as SqliteKeyValueStore)?.NotSaving is string why
+        ? $"Not saving: {why}. Progress is kept and saved once the disk allows."
+        : null;
+
+    /// <summary>
+    /// Holds the data folder for this run, then opens its log (when asked) and its store. Throws a
+    /// <see cref="DataFolderException"/> when the folder cannot be used, another copy holds it (the save and
+    /// the log untouched), or the save is there but cannot be read (it is left as it is).
+    /// </summary>
+    public static void OpenDataFolder(string directory, bool logToFile)
+    {
+        _store?.Dispose();
+        _folder?.Dispose();
+        (_store, _folder) = (null, null);
+        var folder = DataFolder.Hold(directory);
+        string file = StorePaths.StoreFile(folder.Path);
+        if (logToFile) Log.OpenFile(Path.Combine(folder.Path, LogFileName));
+        var store = SqliteKeyValueStore.Open(file);
+        if (store.SaveUnread)
+        {
+            string why = store.NotSaving ?? "";
+            store.Dispose();
+            Log.CloseFile();
+            folder.Dispose();
+            throw new DataFolderException(folder.Path, $"cannot read the save {file}: {why}; it is left as it is");
+        }
+        (_store, _folder) = (store, folder);
+        DataDirectory = folder.Path;
+    }
 
     /// <summary>When true the device reports no network at all (a setting, a key, or a test).</summary>
     public static bool Offline { get; set; }
@@ -47,11 +81,13 @@ public static class Device
         Vibrated?.Invoke(milliseconds);
     }
 
-    /// <summary>Back to the start state (tests); the store is closed.</summary>
+    /// <summary>Back to the start state (tests); the store is closed and the data folder let go.</summary>
     public static void Reset()
     {
         _store?.Dispose();
         _store = null;
+        _folder?.Dispose();
+        _folder = null;
         Offline = false;
         SystemLanguage = "English";
         Vibrated = null;

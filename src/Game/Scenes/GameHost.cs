@@ -18,7 +18,10 @@ public sealed class GameHost : IDisposable
 
     public GameHostOptions Options { get; }
 
-    /// <summary>Builds everything up to the boot scene. A broken content file throws a <see cref="ContentException"/>.</summary>
+    /// <summary>
+    /// Builds everything up to the boot scene. A broken content file throws a <see cref="ContentException"/>,
+    /// a data folder that cannot be used a <see cref="DataFolderException"/>.
+    /// </summary>
     public static GameHost Start(GameHostOptions options)
     {
         Runtime.Reset();
@@ -27,12 +30,9 @@ public sealed class GameHost : IDisposable
         Log.Reset();
         Log.ToStandardError = options.LogToStandardError;
 
-        Directory.CreateDirectory(options.DataDirectory);
-        if (options.LogToFile) Log.OpenFile(Path.Combine(options.DataDirectory, "tovri.log"));
-        Device.DataDirectory = options.DataDirectory;
+        Device.OpenDataFolder(options.DataDirectory, options.LogToFile);
         Device.SystemLanguage = options.SystemLanguage;
         Device.Offline = options.Offline;
-        Device.Store = SqliteKeyValueStore.Open(StorePaths.StoreFile(options.DataDirectory));
 
         var host = new GameHost(options);
         try

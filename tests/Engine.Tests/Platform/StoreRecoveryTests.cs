@@ -35,11 +35,37 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData("'user_coin', 1, 'one'")]
     [InlineData("'user_coin', 1, 4294967296")]
     [InlineData("'user_coin', 3, x'00ff'")]
-    public void A_store_with_an_entry_it_could_not_have_written_is_moved_aside(string row)
+    [InlineData("'user_coin', 2, 'half'")]
+    public void An_entry_it_could_not_have_written_reads_as_its_default_and_the_rest_is_kept(string row)
     {
-        SqliteKeyValueStore.Open(StoreFile).Dispose();
+        using (var store = SqliteKeyValueStore.Open(StoreFile))
+        {
+            store.SetInt("user_day", 3);
+            store.SetString("user_name", "Ana");
+        }
         RunSql(StoreFile, $"INSERT INTO entries VALUES ({row})");
-        AssertMovedAsideForAFreshStore();
+
+        for (int launch = 0; launch < 2; launch++)
+        {
+            using var log = new LogCapture();
+            using var store = SqliteKeyValueStore.Open(StoreFile, _clock);
+            Assert.Contains("\"user_coin\"", Assert.Single(log.At(LogLevel.Warning)));
+            Assert.Equal(-1, store.GetInt("user_coin", -1));
+            Assert.Equal(0.5f, store.GetFloat("user_coin", 0.5f));
+            Assert.Equal("none", store.GetString("user_coin", "none"));
+            Assert.Single(log.At(LogLevel.Warning));
+            Assert.Equal(3, store.GetInt("user_day", 0));
+            Assert.Equal("Ana", store.GetString("user_name", ""));
+            Assert.Null(store.NotSaving);
+        }
+        Assert.Empty(AsideFiles());
+
+        // A set of the key replaces the bad row for good.
+        using (var store = SqliteKeyValueStore.Open(StoreFile)) store.SetInt("user_coin", 8);
+        using var log2 = new LogCapture();
+        using var reopened = SqliteKeyValueStore.Open(StoreFile);
+        Assert.Equal(8, reopened.GetInt("user_coin", 0));
+        Assert.Empty(log2.Lines);
     }
 
     private void AssertMovedAsideForAFreshStore()
