@@ -124,6 +124,36 @@ public sealed class StoreDiskFaultTests : IDisposable
         Assert.Equal(50, reopened.GetInt("user_coin", 0));
     }
 
+    [Fact]
+    public void An_atomic_batch_refused_by_a_locked_file_is_written_whole_with_the_next_set()
+    {
+        WriteSave();
+        using var log = new LogCapture();
+        using (var store = SqliteKeyValueStore.Open(StoreFile))
+        {
+            using (ForeignLock.OnWrites(StoreFile))
+            {
+                store.WriteAtomically(() =>
+                {
+                    store.SetInt("count_open_app", 1);
+                    store.SetInt("user_tool_Axe", 0);
+                });
+                Assert.NotNull(store.NotSaving);
+                Assert.Equal(1, store.GetInt("count_open_app", 0));
+            }
+            using (var between = SqliteKeyValueStore.Open(StoreFile))
+                Assert.False(between.HasKey("count_open_app") || between.HasKey("user_tool_Axe"));
+
+            store.SetInt("user_coin", 50);
+            Assert.Null(store.NotSaving);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(StoreFile);
+        Assert.Equal(1, reopened.GetInt("count_open_app", 0));
+        Assert.Equal(0, reopened.GetInt("user_tool_Axe", -1));
+        Assert.Equal(50, reopened.GetInt("user_coin", 0));
+    }
+
     private byte[] WriteSave()
     {
         using (var store = SqliteKeyValueStore.Open(StoreFile))
