@@ -10,7 +10,7 @@ public sealed class AnimatorLayer
     private readonly AnimatorController _owner;
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _anyState = new();
-    private HashSet<string>? _mask;
+    private readonly HashSet<string>? _mask;
 
     internal AnimatorLayer(AnimatorController owner, string name, float defaultWeight, IEnumerable<string>? mask)
     {

@@ -307,6 +307,22 @@ public sealed class AnimatorTests : EngineTest
         Assert.Single(log.At(LogLevel.Warning), m => m.Contains("Tail"));
     }
 
+    [Fact]
+    public void APartAddedAfterBindingMovesOnceTheAnimatorRebinds()
+    {
+        var c = new AnimatorController();
+        c.AddLayer("Base").AddState("Wag", Rig.Slide("wag", "Tail", 0f, 1f, loop: true));
+        using var log = new LogCapture();
+        var rig = new Rig(c);
+        var tail = new SceneObject("Tail", rig.Body).Transform;
+        Run(30);
+        Assert.Equal(Vector3.Zero, tail.LocalPosition);
+        rig.Animator.Rebind();
+        Run(15);
+        Near(0.75f, tail.LocalPosition.X);
+        Assert.Single(log.At(LogLevel.Warning)); // the first binding found no tail
+    }
+
     private static (Rig, AnimatorController) TwoLayers()
     {
         var c = new AnimatorController();
