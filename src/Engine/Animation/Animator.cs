@@ -57,6 +57,7 @@ public sealed class Animator : Component
         set
         {
             if (ReferenceEquals(value, _asset)) return;
+            value?.Definition.Seal(); // a broken controller is refused before anything changes
             _asset = value;
             if (value is null)
             {
@@ -68,7 +69,6 @@ public sealed class Animator : Component
                 return;
             }
             var definition = value.Definition;
-            definition.Seal();
             if (!ReferenceEquals(definition, _definition))
             {
                 _definition = definition;
@@ -79,7 +79,7 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>Multiplies every state's speed; 0 holds the pose (transitions and events wait too).</summary>
+    /// <summary>Multiplies every state's speed and the cross-fades; 0 stops the clock (no motion, no events; parameter transitions still fire).</summary>
     public float Speed
     {
         get => _speed;

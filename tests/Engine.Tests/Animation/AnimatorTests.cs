@@ -430,7 +430,7 @@ public sealed class AnimatorTests : EngineTest
     public void AControllerInUseIsReadOnlyAndABrokenOneIsRefused()
     {
         var c = Locomotion();
-        _ = new Rig(c);
+        var rig = new Rig(c);
         Assert.Throws<InvalidOperationException>(() => c.AddFloat("Late"));
         Assert.Throws<InvalidOperationException>(() => c.Layers[0].AddState("Late", null));
         Assert.Throws<InvalidOperationException>(() => c.Layers[0].States[0].Clip!.Track("Arm").Position(0.5f, Vector3.One));
@@ -445,7 +445,11 @@ public sealed class AnimatorTests : EngineTest
 
         var unknown = Locomotion();
         unknown.Layers[0].States[0].AddTransition("Walk").When("Run");
-        Assert.Throws<InvalidOperationException>(() => new Rig(unknown));
+        Assert.Throws<InvalidOperationException>(() => rig.Animator.Controller = unknown);
+        Assert.Same(c, rig.Animator.Controller); // the refused controller changed nothing
+        rig.Animator.Play("Walk");
+        Run(1);
+        Assert.Equal(10f, rig.Arm.LocalPosition.X);
     }
 
     [Fact]
