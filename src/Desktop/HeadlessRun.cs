@@ -6,8 +6,8 @@ namespace Tovri.Desktop;
 /// <summary>The game without a window: whole frames of 1/60 s as fast as the machine allows.</summary>
 public static class HeadlessRun
 {
-    /// <summary>Runs the frames and returns how many exceptions the game threw.</summary>
-    public static int Run(GameHost host, CommandLine options)
+    /// <summary>Runs the frames and says how many exceptions the game threw.</summary>
+    public static RunResult Run(GameHost host, CommandLine options)
     {
         double seconds = options.Seconds ?? 30;
         long frames = (long)Math.Round(seconds * 60);
@@ -22,6 +22,6 @@ public static class HeadlessRun
         profile?.Print();
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"tovri: {ran} frames ({ran / 60.0:0.##} simulated seconds), scene '{SceneManager.ActiveScene?.Name}'"));
-        return Runtime.ExceptionCount;
+        return new RunResult(Runtime.ExceptionCount);
     }
 }

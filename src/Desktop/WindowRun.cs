@@ -13,6 +13,8 @@ public static class WindowRun
     public const int Width = 1280;
     public const int Height = 720;
 
+    public const string NoDisplay = "no display found to open a window on; run with --headless to play without one.";
+
     private static readonly (KeyboardKey raylib, Key key)[] Keys =
     {
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
@@ -27,12 +29,14 @@ public static class WindowRun
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F12, Key.F12),
     };
 
-    /// <summary>Runs until the window closes (or the time runs out) and returns how many exceptions the game threw.</summary>
-    public static int Run(GameHost host, CommandLine options)
+    /// <summary>Runs until the window closes (or the time runs out) and says how many exceptions the game threw.</summary>
+    public static RunResult Run(GameHost host, CommandLine options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Tovri");
+        // A window that failed to open leaves the library without a context: any further call would crash.
+        if (!Raylib.IsWindowReady()) return new RunResult(0, NoDisplay);
         var audio = Audio.RaylibAudioBackend.Start();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -43,6 +47,7 @@ public static class WindowRun
         var world = new Rendering.WorldRenderer();
         int targetFps = Application.TargetFrameRate;
         var clock = Stopwatch.StartNew();
+        string? failure = null;
         try
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -65,7 +70,7 @@ public static class WindowRun
                 Raylib.EndDrawing();
                 profile?.AddDraw(t1);
             }
-            if (options.Screenshot is not null) SaveScreenshot(options.Screenshot, world, ui);
+            if (options.Screenshot is not null) failure = SaveScreenshot(options.Screenshot, world, ui);
         }
         finally
         {
@@ -75,7 +80,7 @@ public static class WindowRun
             Raylib.CloseWindow();
         }
         profile?.Print();
-        return Runtime.ExceptionCount;
+        return new RunResult(Runtime.ExceptionCount, failure);
     }
 
     private static void ReadInput()
@@ -99,7 +104,8 @@ public static class WindowRun
         ui.Draw();
     }
 
-    private static void SaveScreenshot(string file, Rendering.WorldRenderer world, Rendering.UiDrawer ui)
+    /// <summary>Saves the frame as a PNG; null when saved, else why not.</summary>
+    private static string? SaveScreenshot(string file, Rendering.WorldRenderer world, Rendering.UiDrawer ui)
     {
         // After a swap the back buffer is undefined: draw the frame once more and read it before presenting.
         Raylib.BeginDrawing();
@@ -107,10 +113,19 @@ public static class WindowRun
         Rlgl.DrawRenderBatchActive(); // the batch holds the UI until flushed
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
-        string full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (Raylib.ExportImage(image, full)) Console.WriteLine("screenshot saved: " + full);
-        else Console.Error.WriteLine("tovri: could not save the screenshot to " + full);
-        Raylib.UnloadImage(image);
+        try
+        {
+            // Checked at start, but the folder may have gone or filled up during the run.
+            string? unusable = ScreenshotTarget.Prepare(file);
+            if (unusable is not null) return unusable;
+            string full = Path.GetFullPath(file);
+            if (!Raylib.ExportImage(image, full)) return "could not save the screenshot to " + full;
+            Console.WriteLine("screenshot saved: " + full);
+            return null;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }
