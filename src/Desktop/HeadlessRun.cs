@@ -13,7 +13,7 @@ public static class HeadlessRun
         long frames = (long)Math.Round(seconds * 60);
         var profile = options.Profile ? new FrameProfile() : null;
         long ran = 0;
-        for (long i = 0; i < frames && !Application.QuitRequested; i++, ran++)
+        for (long i = 0; i < frames && !Application.QuitRequested && !QuitSignals.Requested; i++, ran++)
         {
             long t0 = profile is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();

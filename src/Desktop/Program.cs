@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First, so that a signal during the start is a quit too rather than the end of the process.
+        using var quitSignals = QuitSignals.Listen();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {

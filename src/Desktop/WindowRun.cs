@@ -50,7 +50,7 @@ public static class WindowRun
         string? failure = null;
         try
         {
-            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !QuitSignals.Requested)
             {
                 if (options.Seconds is double limit && clock.Elapsed.TotalSeconds >= limit) break;
                 if (!options.Profile && Application.TargetFrameRate != targetFps)
