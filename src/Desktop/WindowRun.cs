@@ -50,8 +50,8 @@ public static class WindowRun
                 Raylib.BeginDrawing();
                 DrawFrame(world, ui);
                 Raylib.EndDrawing(); // presents, then polls the input once
-                input.Read();
                 profile?.AddDraw(t1);
+                input.Read();
                 if (!options.Profile) frameStart = WaitForNextFrame(frameStart, input);
             }
             if (options.Screenshot is not null) failure = SaveScreenshot(options.Screenshot, world, ui);
