@@ -5,10 +5,13 @@ namespace Tovri.Desktop;
 /// <summary>The options of the executable.</summary>
 public sealed class CommandLine
 {
+    /// <summary>The longest run --seconds accepts: a day.</summary>
+    public const double MaxSeconds = 86400;
+
     public const string Usage =
         "Usage: tovri [options]\n" +
         "  --headless          run without a window, at 60 frames per simulated second\n" +
-        "  --seconds N         stop after N seconds (simulated when headless)\n" +
+        "  --seconds N         stop after N seconds (simulated when headless), up to 86400 (a day)\n" +
         "  --data-dir DIR      keep the save, the log and the service files in DIR\n" +
         "  --screenshot FILE   save the last frame as a PNG (needs a window)\n" +
         "  --profile           print frame timings at exit\n" +
@@ -40,9 +43,9 @@ public sealed class CommandLine
                 case "--seconds":
                     if (!TryValue(args, ref i, out var s) ||
                         !double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) ||
-                        double.IsNaN(secs) || secs <= 0 || secs > 1e7)
+                        double.IsNaN(secs) || secs <= 0 || secs > MaxSeconds)
                     {
-                        error = "--seconds takes a positive number of seconds";
+                        error = "--seconds takes a number of seconds above 0 and up to 86400 (a day)";
                         return null;
                     }
                     o.Seconds = secs;
@@ -53,6 +56,8 @@ public sealed class CommandLine
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var f) || string.IsNullOrWhiteSpace(f)) { error = "--screenshot takes a file name"; return null; }
+                    // The window writes PNG only; any other name would fail after the whole run.
+                    if (!f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot takes a file name ending in .png"; return null; }
                     o.Screenshot = f;
                     break;
                 default:

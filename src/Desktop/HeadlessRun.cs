@@ -6,14 +6,14 @@ namespace Tovri.Desktop;
 /// <summary>The game without a window: whole frames of 1/60 s as fast as the machine allows.</summary>
 public static class HeadlessRun
 {
-    /// <summary>Runs the frames and returns how many exceptions the game threw.</summary>
-    public static int Run(GameHost host, CommandLine options)
+    /// <summary>Runs the frames and says how many exceptions the game threw.</summary>
+    public static RunResult Run(GameHost host, CommandLine options)
     {
         double seconds = options.Seconds ?? 30;
         long frames = (long)Math.Round(seconds * 60);
         var profile = options.Profile ? new FrameProfile() : null;
         long ran = 0;
-        for (long i = 0; i < frames && !Application.QuitRequested; i++, ran++)
+        for (long i = 0; i < frames && !Application.QuitRequested && !QuitSignals.Requested; i++, ran++)
         {
             long t0 = profile is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
@@ -22,6 +22,6 @@ public static class HeadlessRun
         profile?.Print();
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"tovri: {ran} frames ({ran / 60.0:0.##} simulated seconds), scene '{SceneManager.ActiveScene?.Name}'"));
-        return Runtime.ExceptionCount;
+        return new RunResult(Runtime.ExceptionCount);
     }
 }

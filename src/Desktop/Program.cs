@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First, so that a signal during the start is a quit too rather than the end of the process.
+        using var quitSignals = QuitSignals.Listen();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -20,9 +22,14 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (!options.Headless && !DisplayAvailable())
+        if (options.Screenshot is not null && ScreenshotTarget.Prepare(options.Screenshot) is string unusable)
         {
-            Console.Error.WriteLine("tovri: no display found; run with --headless to play without a window.");
+            Console.Error.WriteLine("tovri: " + unusable);
+            return 1;
+        }
+        if (!options.Headless && !DisplayProbe.Available())
+        {
+            Console.Error.WriteLine("tovri: " + WindowRun.NoDisplay);
             return 1;
         }
 
@@ -51,20 +58,12 @@ public static class Program
 
         using (host)
         {
-            int exceptions = options.Headless ? HeadlessRun.Run(host, options) : WindowRun.Run(host, options);
-            if (exceptions > 0)
-            {
-                Console.Error.WriteLine($"tovri: {exceptions} error(s) were thrown during the run; see the log in {hostOptions.DataDirectory}.");
-                return 1;
-            }
+            var result = options.Headless ? HeadlessRun.Run(host, options) : WindowRun.Run(host, options);
+            if (result.Failure is not null) Console.Error.WriteLine("tovri: " + result.Failure);
+            if (result.Exceptions > 0)
+                Console.Error.WriteLine($"tovri: {result.Exceptions} error(s) were thrown during the run; see the log in {hostOptions.DataDirectory}.");
+            if (result.Failure is not null || result.Exceptions > 0) return 1;
         }
         return 0;
-    }
-
-    private static bool DisplayAvailable()
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-               !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }

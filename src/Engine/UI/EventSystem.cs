@@ -85,19 +85,29 @@ public sealed class EventSystem : Component
         }
     }
 
-    /// <summary>One frame of pointer handling.</summary>
+    /// <summary>One frame of pointer handling: every press and release of the frame in order, each where it happened, then hover and drag.</summary>
     internal void Process()
     {
         var p = _pointer;
-        p.Position = Input.PointerPosition;
         p.Delta = Input.PointerDelta;
-        RaycastAll(p.Position, _hits);
-        var over = _hits.Count > 0 ? _hits[0].Object : null;
-
-        if (Input.PointerDown) Press(over);
-        if (Input.PointerUp) Release(over);
-        Hover(over);
+        var events = Input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
+        {
+            // Each event meets the UI as the ones before it left it (a press may close a popup).
+            var e = events[i];
+            p.Position = e.Position;
+            if (e.IsPress) Press(TopmostAt(e.Position));
+            else Release(TopmostAt(e.Position));
+        }
+        p.Position = Input.PointerPosition;
+        Hover(TopmostAt(p.Position));
         if (Input.PointerHeld) Drag();
+    }
+
+    private SceneObject? TopmostAt(Vector2 screenPosition)
+    {
+        RaycastAll(screenPosition, _hits);
+        return _hits.Count > 0 ? _hits[0].Object : null;
     }
 
     private void Press(SceneObject? over)

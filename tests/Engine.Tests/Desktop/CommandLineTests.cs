@@ -23,6 +23,9 @@ public sealed class CommandLineTests
     [InlineData("--seconds takes", "--seconds", "-3")]
     [InlineData("--seconds takes", "--seconds", "NaN")]
     [InlineData("--seconds takes", "--seconds", "ten")]
+    [InlineData("--seconds takes a number of seconds above 0 and up to 86400 (a day)", "--seconds", "1e9")]
+    [InlineData("--seconds takes a number of seconds above 0 and up to 86400 (a day)", "--seconds", "86400.5")]
+    [InlineData("--screenshot takes a file name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--data-dir takes", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     public void RefusesBadArguments(string message, params string[] args)
@@ -30,6 +33,12 @@ public sealed class CommandLineTests
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.StartsWith(message, error);
     }
+
+    [Theory]
+    [InlineData("86400", 86400.0)]
+    [InlineData("0.01", 0.01)]
+    public void TakesSecondsUpToADay(string value, double seconds) =>
+        Assert.Equal(seconds, CommandLine.Parse(new[] { "--headless", "--seconds", value }, out _)!.Seconds);
 
     [Theory]
     [InlineData("ja_JP.UTF-8", "Japanese")]

@@ -4,6 +4,8 @@ using Tovri.Engine.UI;
 
 namespace Tovri.Engine.Tests.UI;
 
+using Input = Tovri.Engine.Input.Input;
+
 [Collection("Engine")]
 public sealed class PointerEventTests : UiTest
 {
@@ -51,6 +53,33 @@ public sealed class PointerEventTests : UiTest
         Pointer(250, 50, true);
         Pointer(250, 50, false);
         Assert.Equal(new[] { "a:down", "a:begin", "a:drag", "a:up", "a:end" }, Take(NotHover));
+    }
+
+    public static TheoryData<string, (bool press, float x)[], string[]> PressesWithinOneFrame => new()
+    {
+        { "a tap", [(true, 50), (false, 50)], ["a:down", "a:up", "a:click"] },
+        { "two taps", [(true, 50), (false, 50), (true, 60), (false, 60)], ["a:down", "a:up", "a:click", "a:down", "a:up", "a:click"] },
+        { "pressed on one, released on the other", [(true, 50), (false, 250)], ["a:down", "a:up"] },
+        { "a tap on each", [(true, 50), (false, 50), (true, 250), (false, 250)], ["a:down", "a:up", "a:click", "b:down", "b:up", "b:click"] },
+    };
+
+    /// <summary>A quick tap, a touchpad tap or a fast mouse: everything lands between two frames and still counts, in order.</summary>
+    [Theory]
+    [MemberData(nameof(PressesWithinOneFrame))]
+    public void EveryPressAndReleaseWithinOneFrameIsDelivered(string what, (bool press, float x)[] events, string[] expected)
+    {
+        Recorded(_canvas, "a", 0, 0, 100, 100);
+        Recorded(_canvas, "b", 200, 0, 100, 100);
+        foreach (var (press, x) in events)
+        {
+            if (press) Input.QueuePointerPress(new Vector2(x, 50));
+            else Input.QueuePointerRelease(new Vector2(x, 50));
+        }
+        Run(1);
+        Assert.True(expected.SequenceEqual(Take(NotHover)), what);
+        Assert.False(EventSystem.Current!.Pointer.PointerPress is not null, "a press is left over");
+        Run(1);
+        Assert.Empty(Take(NotHover));
     }
 
     [Fact]
