@@ -34,7 +34,8 @@ public sealed class CharacterMotor : PhysicsBody
     private const float EdgeInset = 0.01f;
     private const float EdgeRise = 0.02f;
 
-    private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _solids = new();
     private float _radius = 0.5f;
     private float _height = 2f;
     private Vector3 _center = new(0f, 1f, 0f);
@@ -173,9 +174,12 @@ public sealed class CharacterMotor : PhysicsBody
 
     protected internal override void OnStart() => SyncCollider();
 
-    protected internal override void OnFixedUpdate()
+    // Stepped by the physics world after its statics are in step, so its sweeps see this step's world.
+    internal override bool StepsInWorld => true;
+
+    internal override void WorldStep(float deltaTime)
     {
-        if (Controller is { } controller) Simulate(controller, Time.FixedDeltaTime);
+        if (Controller is { } controller) Simulate(controller, deltaTime);
     }
 
     private void ResetGround()
@@ -207,7 +211,9 @@ public sealed class CharacterMotor : PhysicsBody
         {
             controller.BeforeCharacterUpdate(dt);
             if (Interrupted(teleports)) return;
-            ResolveOverlaps(controller);
+            float probeReach = MathF.Max(_groundSnapDistance, ContactDistance) + 2f * Skin;
+            GatherSolids(controller, probeReach);
+            if (ResolveOverlaps(controller)) GatherSolids(controller, probeReach);
             ProbeGround(controller, dt);
             controller.PostGroundingUpdate(dt);
             if (Interrupted(teleports)) return;
@@ -220,6 +226,7 @@ public sealed class CharacterMotor : PhysicsBody
             BaseVelocity = velocity;
             if (Interrupted(teleports)) return;
 
+            GatherSolids(controller, BaseVelocity.Length() * dt + _maxStepHeight + 2f * Skin);
             if (Ground.FoundGround)
             {
                 var report = new HitStabilityReport { IsStable = Ground.IsStable };
@@ -246,18 +253,18 @@ public sealed class CharacterMotor : PhysicsBody
         return true;
     }
 
-    /// <summary>Pushes the capsule out of solids it starts the step inside, along the least penetration.</summary>
-    private void ResolveOverlaps(IMotorController controller)
+    /// <summary>Pushes the capsule out of solids it starts the step inside, along the least penetration; true when it moved.</summary>
+    private bool ResolveOverlaps(IMotorController controller)
     {
+        bool any = false;
+        var shape = CapsuleAt(_position, _rotation);
         for (int pass = 0; pass < OverlapPasses; pass++)
         {
-            var shape = CapsuleAt(_position, _rotation);
-            Gather(shape.Min, shape.Max);
             bool moved = false;
-            for (int i = 0; i < _candidates.Count; i++)
+            for (int i = 0; i < _solids.Count; i++)
             {
-                var c = _candidates[i];
-                if (!Collides(c, controller) || !ShapeQueries.Penetration(in shape, in c.Shape, out var n, out float depth)) continue;
+                var c = _solids[i];
+                if (!ShapeQueries.Penetration(in shape, in c.Shape, out var n, out float depth)) continue;
                 var push = n * (depth + Skin);
                 _position += push;
                 shape.Translate(push);
@@ -265,8 +272,9 @@ public sealed class CharacterMotor : PhysicsBody
                 if (pass == 0 && depth > ReportedOverlap) controller.OnDiscreteCollisionDetected(c);
             }
             if (!moved) break;
+            any = true;
         }
-        _candidates.Clear();
+        return any;
     }
 
     private void ProbeGround(IMotorController controller, float dt)
@@ -282,7 +290,7 @@ public sealed class CharacterMotor : PhysicsBody
         float reach = snapping ? MathF.Max(_groundSnapDistance, ContactDistance) : ContactDistance;
         var up = Vector3.Transform(Vector3.UnitY, _rotation);
         // From a skin above, so ground the capsule rests on at the skin's gap is met ahead of the start.
-        if (!Sweep(controller, _position + up * Skin, -up, reach + 2f * Skin, out var hit)) return;
+        if (!Sweep(_position + up * Skin, -up, reach + 2f * Skin, out var hit)) return;
         float below = hit.Distance - Skin; // gap from the capsule where it is
         var report = Judge(in hit, up, fromAbove: true, out var surface);
         controller.ProcessHitStabilityReport(hit.Collider, hit.Normal, hit.Point, _position, _rotation, ref report);
@@ -305,7 +313,7 @@ public sealed class CharacterMotor : PhysicsBody
             float distance = remaining.Length();
             if (distance < 1e-6f) break;
             var dir = remaining / distance;
-            if (!Sweep(controller, pos, dir, distance + Skin, out var hit))
+            if (!Sweep(pos, dir, distance + Skin, out var hit))
             {
                 pos += remaining;
                 break;
@@ -319,7 +327,7 @@ public sealed class CharacterMotor : PhysicsBody
             if (Interrupted(teleports)) return false;
             bool stepped = false;
             Vector3 stepTo = default;
-            if (grounded && !report.IsStable && _maxStepHeight > 0f && TryStep(controller, pos, remaining, up, out stepTo))
+            if (grounded && !report.IsStable && _maxStepHeight > 0f && TryStep(pos, remaining, up, out stepTo))
             {
                 stepped = true;
                 report.ValidStepDetected = true;
@@ -356,7 +364,7 @@ public sealed class CharacterMotor : PhysicsBody
     }
 
     /// <summary>Up by at most the step height, along the leftover movement, and down onto stable ground no higher than the step height.</summary>
-    private bool TryStep(IMotorController controller, Vector3 pos, Vector3 remaining, Vector3 up, out Vector3 stepTo)
+    private bool TryStep(Vector3 pos, Vector3 remaining, Vector3 up, out Vector3 stepTo)
     {
         stepTo = default;
         var along = remaining - up * Vector3.Dot(remaining, up);
@@ -365,16 +373,16 @@ public sealed class CharacterMotor : PhysicsBody
         var dir = along / length;
 
         float rise = _maxStepHeight;
-        if (Sweep(controller, pos, up, _maxStepHeight + Skin, out var ceiling)) rise = MathF.Max(0f, ceiling.Distance - Skin);
+        if (Sweep(pos, up, _maxStepHeight + Skin, out var ceiling)) rise = MathF.Max(0f, ceiling.Distance - Skin);
         if (rise < MinStepRise) return false;
         var raised = pos + up * rise;
 
         float advance = length;
-        if (Sweep(controller, raised, dir, length + Skin, out var wall)) advance = MathF.Max(0f, wall.Distance - Skin);
+        if (Sweep(raised, dir, length + Skin, out var wall)) advance = MathF.Max(0f, wall.Distance - Skin);
         if (advance < 1e-4f) return false;
         var ahead = raised + dir * advance;
 
-        if (!Sweep(controller, ahead, -up, rise + Skin, out var floor)) return false;
+        if (!Sweep(ahead, -up, rise + Skin, out var floor)) return false;
         float drop = MathF.Max(0f, floor.Distance - Skin);
         if (rise - drop < MinStepRise) return false;
         var bottom = pos + Vector3.Transform(_center - new Vector3(0f, _height * 0.5f, 0f), _rotation);
@@ -416,32 +424,43 @@ public sealed class CharacterMotor : PhysicsBody
         return WorldShape.Round(center - axis, center + axis, _radius);
     }
 
-    private void Gather(Vector3 min, Vector3 max)
+    /// <summary>
+    /// The solids the character can meet within <paramref name="reach"/> of where it is: gathered once for a phase
+    /// of the step, so that each sweep of it tests only these few.
+    /// </summary>
+    private void GatherSolids(IMotorController controller, float reach)
     {
+        var shape = CapsuleAt(_position, _rotation);
+        var margin = new Vector3(reach + 2f * Skin);
         PhysicsWorld.PrepareQuery();
-        _candidates.Clear();
-        PhysicsWorld.Grid.Query(min, max, _candidates, PhysicsWorld.NextStamp());
+        _found.Clear();
+        PhysicsWorld.Grid.Query(shape.Min - margin, shape.Max + margin, _found, PhysicsWorld.NextStamp());
+        _solids.Clear();
+        for (int i = 0; i < _found.Count; i++)
+            if (Collides(_found[i], controller)) _solids.Add(_found[i]);
+        _found.Clear();
     }
 
     private bool Collides(Collider c, IMotorController controller) =>
         !c.IsTrigger && PhysicsWorld.LayersCollide(Object.Layer, c.Object.Layer) && controller.IsColliderValidForCollisions(c);
 
     /// <summary>
-    /// The nearest static solid the capsule meets moving along the unit direction. One it starts inside counts
+    /// The nearest gathered solid the capsule meets moving along the unit direction. One it starts inside counts
     /// only when the move goes deeper, with the normal that would push it out.
     /// </summary>
-    private bool Sweep(IMotorController controller, Vector3 position, Vector3 dir, float distance, out SweepHit hit)
+    private bool Sweep(Vector3 position, Vector3 dir, float distance, out SweepHit hit)
     {
         var shape = CapsuleAt(position, _rotation);
         var end = dir * distance;
-        Gather(Vector3.Min(shape.Min, shape.Min + end), Vector3.Max(shape.Max, shape.Max + end));
+        var min = Vector3.Min(shape.Min, shape.Min + end);
+        var max = Vector3.Max(shape.Max, shape.Max + end);
         hit = default;
         float best = float.PositiveInfinity;
-        for (int i = 0; i < _candidates.Count; i++)
+        for (int i = 0; i < _solids.Count; i++)
         {
-            var c = _candidates[i];
-            if (!Collides(c, controller)) continue;
+            var c = _solids[i];
             ref readonly var target = ref c.Shape;
+            if (target.Min.X > max.X || target.Max.X < min.X || target.Min.Y > max.Y || target.Max.Y < min.Y || target.Min.Z > max.Z || target.Max.Z < min.Z) continue;
             if (!ShapeQueries.Cast(in shape, dir, distance, in target, out float t, out var point, out var normal) || t >= best) continue;
             if (t <= 0f && ShapeQueries.Penetration(in shape, in target, out var outward, out _))
             {
@@ -453,7 +472,6 @@ public sealed class CharacterMotor : PhysicsBody
             var axis = ShapeQueries.ClosestOnSegment(shape.A, shape.B, point - dir * t) + dir * t;
             hit = new SweepHit(c, point, normal, t, axis);
         }
-        _candidates.Clear();
         return hit.Collider is not null;
     }
 

@@ -396,6 +396,32 @@ public sealed class CharacterMotorTests : IDisposable
         Assert.True(motor.Position.Y > 0.25f);
     }
 
+    [Fact]
+    public void AControllerThatThrowsIsReportedAndTheOtherCharactersStillMove()
+    {
+        Build.Ground();
+        var broken = Walker.Spawn(Vector3.Zero, out var stuck);
+        broken.Move = new Vector3(3f, 0f, 0f);
+        broken.Valid = _ => throw new InvalidOperationException("broken controller");
+        var walker = Walker.Spawn(new Vector3(0f, 0f, 5f), out var motor);
+        walker.Move = new Vector3(3f, 0f, 0f);
+        var zone = Build.Box("zone", new Vector3(1.5f, 1f, 5f), new Vector3(1f, 2f, 1f), trigger: true);
+        var entered = new List<string>();
+        zone.Object.AddComponent(new TriggerRecorder(entered));
+        int before = Runtime.ExceptionCount;
+
+        bool logging = Log.Enabled;
+        Log.Enabled = false;
+        try { Build.Steps(25); }
+        finally { Log.Enabled = logging; }
+
+        Assert.Equal(before + 25, Runtime.ExceptionCount);
+        Assert.Equal(0f, stuck.Position.X);
+        Assert.InRange(motor.Position.X, 1.45f, 1.55f);
+        // The motor's own capsule still sets off triggers where it has moved to.
+        Assert.Equal(new[] { "character" }, entered);
+    }
+
     [Theory]
     [InlineData("trigger", true)]
     [InlineData("rejected", true)]
@@ -416,5 +442,14 @@ public sealed class CharacterMotorTests : IDisposable
         else Assert.InRange(motor.Position.X, 1f - 0.01f, 1f);
         Assert.Equal(0.5f, motor.GetComponent<CapsuleCollider>()!.Radius);
         Assert.Equal(motor.Center, motor.GetComponent<CapsuleCollider>()!.Center);
+    }
+
+    private sealed class TriggerRecorder : Component, ITriggerEnterHandler
+    {
+        private readonly List<string> _into;
+
+        public TriggerRecorder(List<string> into) => _into = into;
+
+        public void OnTriggerEntered(Collider other) => _into.Add(other.Name);
     }
 }
