@@ -213,7 +213,11 @@ public sealed class CharacterMotor : PhysicsBody
             if (Interrupted(teleports)) return;
             float probeReach = MathF.Max(_groundSnapDistance, ContactDistance) + 2f * Skin;
             GatherSolids(controller, probeReach);
-            if (ResolveOverlaps(controller)) GatherSolids(controller, probeReach);
+            if (ResolveOverlaps(controller))
+            {
+                if (Interrupted(teleports)) return;
+                GatherSolids(controller, probeReach);
+            }
             ProbeGround(controller, dt);
             controller.PostGroundingUpdate(dt);
             if (Interrupted(teleports)) return;
@@ -226,13 +230,14 @@ public sealed class CharacterMotor : PhysicsBody
             BaseVelocity = velocity;
             if (Interrupted(teleports)) return;
 
-            GatherSolids(controller, BaseVelocity.Length() * dt + _maxStepHeight + 2f * Skin);
             if (Ground.FoundGround)
             {
                 var report = new HitStabilityReport { IsStable = Ground.IsStable };
                 controller.OnGroundHit(Ground.Collider!, Ground.Normal, Ground.Point, ref report);
                 if (Interrupted(teleports)) return;
             }
+            // Everything the move can reach: the slide, and a step up and over.
+            GatherSolids(controller, BaseVelocity.Length() * dt + _maxStepHeight + 2f * Skin);
             if (!Move(controller, dt, teleports)) return;
             Transform.SetPositionAndRotation(_position, _rotation);
             controller.AfterCharacterUpdate(dt);

@@ -369,6 +369,27 @@ public sealed class CharacterMotorTests : IDisposable
     }
 
     [Fact]
+    public void TheControllersRotationTurnsTheCharacterAndSetRotationTurnsItAtOnce()
+    {
+        Build.Ground();
+        var walker = Walker.Spawn(Vector3.Zero, out var motor);
+        walker.Face = MathEx.LookRotation(Vector3.UnitX, Vector3.UnitY);
+
+        Build.Steps(1);
+
+        Assert.True(Vector3.Distance(Vector3.UnitX, motor.CharacterForward) < 1e-5f);
+        Assert.True(Vector3.Distance(Vector3.UnitX, motor.Transform.Forward) < 1e-5f);
+        Assert.True(Vector3.Distance(Vector3.UnitY, motor.CharacterUp) < 1e-5f);
+
+        walker.Face = null;
+        motor.SetRotation(MathEx.LookRotation(-Vector3.UnitZ, Vector3.UnitY) * 2f); // normalised on the way in
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, motor.CharacterForward) < 1e-5f);
+        Build.Steps(1);
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, motor.Transform.Forward) < 1e-5f);
+        Assert.Equal(1f, motor.Transform.Rotation.Length(), 5);
+    }
+
+    [Fact]
     public void ADisabledMotorNeitherMovesNorCallsBackAndStartsAfreshWhenEnabled()
     {
         Build.Ground();

@@ -27,6 +27,9 @@ internal sealed class Walker : IMotorController
 
     public Func<Collider, bool>? Valid;
 
+    /// <summary>The rotation the character turns to, when set.</summary>
+    public Quaternion? Face;
+
     public readonly List<string> Calls = new();
 
     public readonly List<(Collider Collider, Vector3 Normal, HitStabilityReport Report)> MovementHits = new();
@@ -41,7 +44,11 @@ internal sealed class Walker : IMotorController
 
     public void PostGroundingUpdate(float deltaTime) => Calls.Add("PostGrounding");
 
-    public void UpdateRotation(ref Quaternion currentRotation, float deltaTime) => Calls.Add("Rotation");
+    public void UpdateRotation(ref Quaternion currentRotation, float deltaTime)
+    {
+        Calls.Add("Rotation");
+        if (Face is { } face) currentRotation = face;
+    }
 
     public void UpdateVelocity(ref Vector3 currentVelocity, float deltaTime)
     {
