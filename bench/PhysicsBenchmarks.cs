@@ -26,10 +26,7 @@ public class PhysicsBenchmarks
     {
         Runtime.Reset();
         Physics.Reset();
-        Add("ground", new Vector3(0f, -0.5f, 0f), new BoxCollider { Size = new Vector3(2 * Half + 20f, 1f, 2 * Half + 20f) });
-        for (int i = 0; i < Lattice; i++)
-        for (int j = 0; j < Lattice; j++)
-            Add($"tree{i}_{j}", new Vector3(i * Spacing - Half, 3f, j * Spacing - Half), new CapsuleCollider { Radius = 0.4f, Height = 6f });
+        AddMapStatics();
         for (int i = 0; i < 20; i++)
             Add($"zone{i}", new Vector3(i * 9f - 90f, 1f, 12f), new BoxCollider { Size = new Vector3(4f), IsTrigger = true });
 
@@ -53,7 +50,16 @@ public class PhysicsBenchmarks
         _look = new Ray(new Vector3(-Half - 5f, 20f, -Half - 5f), new Vector3(1f, 0f, 1f)); // over every tree, hits nothing
     }
 
-    private static SceneObject Add(string name, Vector3 position, Collider collider)
+    /// <summary>The map's ground box and its 1,600 tree trunks (capsules 0.4 m thick, 6 m tall, on a 5 m lattice).</summary>
+    internal static void AddMapStatics()
+    {
+        Add("ground", new Vector3(0f, -0.5f, 0f), new BoxCollider { Size = new Vector3(2 * Half + 20f, 1f, 2 * Half + 20f) });
+        for (int i = 0; i < Lattice; i++)
+        for (int j = 0; j < Lattice; j++)
+            Add($"tree{i}_{j}", new Vector3(i * Spacing - Half, 3f, j * Spacing - Half), new CapsuleCollider { Radius = 0.4f, Height = 6f });
+    }
+
+    internal static SceneObject Add(string name, Vector3 position, Collider collider)
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;

@@ -15,6 +15,11 @@ public abstract class PhysicsBody : Component
     /// <summary>The registered colliders this body moves.</summary>
     internal readonly List<Collider> Colliders = new();
 
+    /// <summary>A body that moves itself (a character motor) is stepped by the world, after the rigid bodies and before triggers.</summary>
+    internal virtual bool StepsInWorld => false;
+
+    internal virtual void WorldStep(float deltaTime) { }
+
     protected internal override void OnEnabled() => PhysicsWorld.AddBody(this);
     protected internal override void OnDisabled() => PhysicsWorld.RemoveBody(this);
     protected internal override void OnDestroyed() => PhysicsWorld.RemoveBody(this);

@@ -22,6 +22,8 @@ internal static class PhysicsWorld
     internal static readonly List<Collider> Dynamics = new();
     private static readonly List<Collider> Fresh = new();
     private static readonly List<Rigidbody> Rigidbodies = new();
+    private static readonly List<PhysicsBody> SelfStepped = new();
+    private static readonly List<PhysicsBody> SelfSteppedNow = new();
     private static readonly List<SpringJoint> Joints = new();
     private static readonly List<Collider> Candidates = new();
     private static readonly List<Collider> Reparented = new();
@@ -169,6 +171,7 @@ internal static class PhysicsWorld
         b.BodyActive = true;
         b.BodyEpoch = _epoch;
         if (b is Rigidbody rb) Rigidbodies.Add(rb);
+        if (b.StepsInWorld) SelfStepped.Add(b);
         ReattachBelow(b.Object);
     }
 
@@ -181,6 +184,7 @@ internal static class PhysicsWorld
         }
         b.BodyActive = false;
         if (b is Rigidbody rb) Rigidbodies.Remove(rb);
+        if (b.StepsInWorld) SelfStepped.Remove(b);
         ReattachBelow(b.Object);
     }
 
@@ -221,6 +225,8 @@ internal static class PhysicsWorld
         Dynamics.Clear();
         Fresh.Clear();
         Rigidbodies.Clear();
+        SelfStepped.Clear();
+        SelfSteppedNow.Clear();
         Joints.Clear();
         Candidates.Clear();
         Reparented.Clear();
@@ -307,8 +313,27 @@ internal static class PhysicsWorld
         for (int i = 0; i < Rigidbodies.Count; i++) Accelerate(Rigidbodies[i], dt);
         for (int i = 0; i < Joints.Count; i++) ApplyJoint(Joints[i], dt);
         for (int i = 0; i < Rigidbodies.Count; i++) Move(Rigidbodies[i], dt);
+        StepSelfStepped(dt);
         FindTriggerPairs();
         Pairs.Deliver();
+    }
+
+    /// <summary>
+    /// Bodies that move themselves, in the order they came, with the grid already in step (their queries need no
+    /// second pass over the statics). One that throws is reported and the step goes on.
+    /// </summary>
+    private static void StepSelfStepped(float dt)
+    {
+        // A copy: a body's callbacks may switch bodies off or on.
+        SelfSteppedNow.AddRange(SelfStepped);
+        for (int i = 0; i < SelfSteppedNow.Count; i++)
+        {
+            var b = SelfSteppedNow[i];
+            if (!IsActive(b)) continue;
+            try { b.WorldStep(dt); }
+            catch (Exception e) { Runtime.ReportException(e, b); }
+        }
+        SelfSteppedNow.Clear();
     }
 
     private static void ApplyJoint(SpringJoint j, float dt)
