@@ -19,11 +19,12 @@ public static class GameScene
         gc.camController = new SceneObject("CameraHolder").AddComponent<Tovri_CameraController>();
         gc.indicatorController = new SceneObject("Indicators").AddComponent<Tovri_IndicatorController>();
         gc.direction = new SceneObject("Direction").AddComponent<Tovri_Direction>();
-        gc.worldController = BuildWorld(map, placed);
+        var world = gc.worldController = BuildWorld(map, placed, out var camera);
         gc.uiController = BuildUi();
+        world.playerBehavior = PlayerScene.Build(world.Transform, camera, gc.uiController.Transform);
     }
 
-    private static Tovri_WorldController BuildWorld(MapGridData map, MapLayout placed)
+    private static Tovri_WorldController BuildWorld(MapGridData map, MapLayout placed, out Camera camera)
     {
         var worldObject = new SceneObject("World");
         var wc = worldObject.AddComponent<Tovri_WorldController>();
@@ -65,8 +66,6 @@ public static class GameScene
         wc.enemyController = new SceneObject("Enemies", t).AddComponent<Tovri_EnemyController>();
         wc.tutorController = new SceneObject("Tutorial", t).AddComponent<Tovri_TutorialController>();
         wc.toolInMap = new SceneObject("ToolsInMap", t).AddComponent<Tovri_ToolInMap>();
-        wc.playerBehavior = new SceneObject("Player", t).AddComponent<Tovri_PlayerBehavior>();
-        wc.playerBehavior.Object.Tag = "Player";
 
         // Daylight: a warm sun from the south-west, soft ambient light and the day's fog and sky.
         var sun = new SceneObject("Sun", t);
@@ -85,7 +84,7 @@ public static class GameScene
 
         // The main camera, behind and above the spawn point, looking over the camp into the forest.
         var cameraObject = new SceneObject("MainCamera", t);
-        var camera = cameraObject.AddComponent<Camera>();
+        camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.FarClip = 400f;
         cameraObject.Transform.Position = placed.camera.position;
