@@ -55,8 +55,8 @@ public class PhysicsBenchmarks
     {
         Add("ground", new Vector3(0f, -0.5f, 0f), new BoxCollider { Size = new Vector3(2 * Half + 20f, 1f, 2 * Half + 20f) });
         for (int i = 0; i < Lattice; i++)
-        for (int j = 0; j < Lattice; j++)
-            Add($"tree{i}_{j}", new Vector3(i * Spacing - Half, 3f, j * Spacing - Half), new CapsuleCollider { Radius = 0.4f, Height = 6f });
+            for (int j = 0; j < Lattice; j++)
+                Add($"tree{i}_{j}", new Vector3(i * Spacing - Half, 3f, j * Spacing - Half), new CapsuleCollider { Radius = 0.4f, Height = 6f });
     }
 
     internal static SceneObject Add(string name, Vector3 position, Collider collider)

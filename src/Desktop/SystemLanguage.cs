@@ -5,10 +5,25 @@ public static class SystemLanguage
 {
     private static readonly Dictionary<string, string> ByCode = new()
     {
-        ["en"] = "English", ["ja"] = "Japanese", ["vi"] = "Vietnamese", ["ko"] = "Korean", ["pl"] = "Polish",
-        ["fr"] = "French", ["de"] = "German", ["it"] = "Italian", ["pt"] = "Portuguese", ["es"] = "Spanish",
-        ["tr"] = "Turkish", ["th"] = "Thai", ["ru"] = "Russian", ["zh"] = "Chinese", ["id"] = "Indonesian",
-        ["hi"] = "Hindi", ["nl"] = "Dutch", ["sv"] = "Swedish", ["ar"] = "Arabic",
+        ["en"] = "English",
+        ["ja"] = "Japanese",
+        ["vi"] = "Vietnamese",
+        ["ko"] = "Korean",
+        ["pl"] = "Polish",
+        ["fr"] = "French",
+        ["de"] = "German",
+        ["it"] = "Italian",
+        ["pt"] = "Portuguese",
+        ["es"] = "Spanish",
+        ["tr"] = "Turkish",
+        ["th"] = "Thai",
+        ["ru"] = "Russian",
+        ["zh"] = "Chinese",
+        ["id"] = "Indonesian",
+        ["hi"] = "Hindi",
+        ["nl"] = "Dutch",
+        ["sv"] = "Swedish",
+        ["ar"] = "Arabic",
     };
 
     public static string FromEnvironment()

@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using UiImage = Tovri.Engine.UI.Image;
-using UiText = Tovri.Engine.UI.Text;
 using Tovri.Engine.Core;
 using Tovri.Engine.Input;
 using Tovri.Engine.UI;
+using UiImage = Tovri.Engine.UI.Image;
+using UiText = Tovri.Engine.UI.Text;
 
 namespace Tovri.Desktop.Rendering;
 

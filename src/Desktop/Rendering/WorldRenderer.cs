@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 using Tovri.Engine.Core;
 using Tovri.Engine.Physics;
 using Tovri.Engine.Rendering;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Tovri.Desktop.Rendering;
 

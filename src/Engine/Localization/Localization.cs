@@ -1,6 +1,6 @@
-using Tovri.Engine.Content;
 using System.Globalization;
 using System.Text.Json;
+using Tovri.Engine.Content;
 using Tovri.Engine.Core;
 
 namespace Tovri.Engine.Localization;

@@ -43,13 +43,13 @@ internal sealed class SpatialGrid
         c.InLarge = false;
         c.CellX0 = x0; c.CellZ0 = z0; c.CellX1 = x1; c.CellZ1 = z1;
         for (int x = x0; x <= x1; x++)
-        for (int z = z0; z <= z1; z++)
-        {
-            long key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
-            cell.Items.Add(c);
-            cell.Reach(in s);
-        }
+            for (int z = z0; z <= z1; z++)
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
+                cell.Items.Add(c);
+                cell.Reach(in s);
+            }
         // The covered extent only grows; it bounds how far a ray walks.
         if (x0 < _minX) _minX = x0;
         if (z0 < _minZ) _minZ = z0;
@@ -68,8 +68,8 @@ internal sealed class SpatialGrid
             return;
         }
         for (int x = c.CellX0; x <= c.CellX1; x++)
-        for (int z = c.CellZ0; z <= c.CellZ1; z++)
-            if (_cells.TryGetValue(Key(x, z), out var cell)) SwapRemove(cell.Items, c);
+            for (int z = c.CellZ0; z <= c.CellZ1; z++)
+                if (_cells.TryGetValue(Key(x, z), out var cell)) SwapRemove(cell.Items, c);
     }
 
     /// <summary>Moves a collider whose shape changed; nothing to do while it stays in the same cells.</summary>
@@ -82,8 +82,8 @@ internal sealed class SpatialGrid
             {
                 // Same columns, perhaps another height.
                 for (int x = c.CellX0; x <= c.CellX1; x++)
-                for (int z = c.CellZ0; z <= c.CellZ1; z++)
-                    if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Reach(in s);
+                    for (int z = c.CellZ0; z <= c.CellZ1; z++)
+                        if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Reach(in s);
                 return;
             }
         }
@@ -111,18 +111,18 @@ internal sealed class SpatialGrid
         int x0 = Math.Max(CellOf(min.X), _minX), z0 = Math.Max(CellOf(min.Z), _minZ);
         int x1 = Math.Min(CellOf(max.X), _maxX), z1 = Math.Min(CellOf(max.Z), _maxZ);
         for (int x = x0; x <= x1; x++)
-        for (int z = z0; z <= z1; z++)
-        {
-            if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
-            var list = cell.Items;
-            for (int i = 0; i < list.Count; i++)
+            for (int z = z0; z <= z1; z++)
             {
-                var c = list[i];
-                if (c.QueryStamp == stamp) continue;
-                c.QueryStamp = stamp;
-                if (BoundsMeet(in c.Shape, min, max)) into.Add(c);
+                if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
+                var list = cell.Items;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
+                    if (BoundsMeet(in c.Shape, min, max)) into.Add(c);
+                }
             }
-        }
     }
 
     private static bool BoundsMeet(in WorldShape s, Vector3 min, Vector3 max) =>

@@ -1,6 +1,6 @@
-using Tovri.Engine.Content;
 using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
+using Tovri.Engine.Content;
 
 namespace Tovri.Game;
 

@@ -1,5 +1,5 @@
-using Tovri.Engine.Content;
 using System.Collections.Immutable;
+using Tovri.Engine.Content;
 using Tovri.Engine.UI;
 
 namespace Tovri.Game;

@@ -1,6 +1,6 @@
-using static Tovri.Engine.Tests.Audio.AudioSourceTests;
 using Tovri.Engine.Audio;
 using Tovri.Engine.Core;
+using static Tovri.Engine.Tests.Audio.AudioSourceTests;
 
 namespace Tovri.Engine.Tests.Audio;
 

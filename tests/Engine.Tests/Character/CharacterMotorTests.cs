@@ -1,9 +1,9 @@
 using System.Numerics;
-using P = Tovri.Engine.Physics.Physics;
 using Tovri.Engine.Character;
 using Tovri.Engine.Core;
 using Tovri.Engine.Physics;
 using Tovri.Engine.Tests.Physics;
+using P = Tovri.Engine.Physics.Physics;
 
 namespace Tovri.Engine.Tests.Character;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using P = Tovri.Engine.Physics.Physics;
 using Tovri.Engine.Core;
 using Tovri.Engine.Physics;
+using P = Tovri.Engine.Physics.Physics;
 
 namespace Tovri.Engine.Tests.Physics;
 

@@ -183,8 +183,12 @@ public sealed class StoreDiskFaultTests : IDisposable
 
         private static readonly Dictionary<int, string> Messages = new()
         {
-            [3] = "access permission denied", [5] = "database is locked", [8] = "attempt to write a readonly database",
-            [10] = "disk I/O error", [13] = "database or disk is full", [14] = "unable to open database file",
+            [3] = "access permission denied",
+            [5] = "database is locked",
+            [8] = "attempt to write a readonly database",
+            [10] = "disk I/O error",
+            [13] = "database or disk is full",
+            [14] = "unable to open database file",
         };
     }
 }

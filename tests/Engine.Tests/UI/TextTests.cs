@@ -1,7 +1,7 @@
-using Tovri.Engine.Tests.Platform;
-using Texts = Tovri.Engine.Localization.Localization;
 using Tovri.Engine.Core;
+using Tovri.Engine.Tests.Platform;
 using Tovri.Engine.UI;
+using Texts = Tovri.Engine.Localization.Localization;
 
 namespace Tovri.Engine.Tests.UI;
 

@@ -1,5 +1,5 @@
-using Tovri.Engine.Content;
 using System.Text.Json.Nodes;
+using Tovri.Engine.Content;
 using Tovri.Engine.Core;
 
 namespace Tovri.Game.Tests.Content;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tovri.Game.Tests.State;
-using static Tovri.Game.Tests.UI.UiBuild;
 using Tovri.Engine.Audio;
 using Tovri.Engine.Core;
 using Tovri.Engine.Tweening;
 using Tovri.Engine.UI;
+using Tovri.Game.Tests.State;
+using static Tovri.Game.Tests.UI.UiBuild;
 
 namespace Tovri.Game.Tests.UI;
 

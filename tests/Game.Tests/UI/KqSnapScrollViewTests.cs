@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Tovri.Game.Tests.UI.UiBuild;
 using Tovri.Engine.Core;
 using Tovri.Engine.UI;
+using static Tovri.Game.Tests.UI.UiBuild;
 
 namespace Tovri.Game.Tests.UI;
 

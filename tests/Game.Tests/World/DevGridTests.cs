@@ -1,6 +1,6 @@
-using static Tovri.Game.Tests.World.MapGrids;
 using Tovri.Engine.Core;
 using Tovri.Engine.UI;
+using static Tovri.Game.Tests.World.MapGrids;
 
 namespace Tovri.Game.Tests.World;
 

@@ -13,8 +13,12 @@ public static class MapGrids
 {
     private static readonly Dictionary<char, DEV_Grid.CellType> Cells = new()
     {
-        ['-'] = DEV_Grid.CellType.None, ['G'] = DEV_Grid.CellType.Ground, ['S'] = DEV_Grid.CellType.Sand,
-        ['W'] = DEV_Grid.CellType.Snow, ['L'] = DEV_Grid.CellType.Lava, ['M'] = DEV_Grid.CellType.Swamp,
+        ['-'] = DEV_Grid.CellType.None,
+        ['G'] = DEV_Grid.CellType.Ground,
+        ['S'] = DEV_Grid.CellType.Sand,
+        ['W'] = DEV_Grid.CellType.Snow,
+        ['L'] = DEV_Grid.CellType.Lava,
+        ['M'] = DEV_Grid.CellType.Swamp,
     };
 
     private static readonly (char Key, CellRsNodeType Kind)[] Overlays =

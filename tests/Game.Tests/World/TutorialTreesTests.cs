@@ -1,5 +1,5 @@
-using static Tovri.Game.Tests.World.MapGrids;
 using Tovri.Engine.Core;
+using static Tovri.Game.Tests.World.MapGrids;
 
 namespace Tovri.Game.Tests.World;
 
