@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovri.Engine.Core;
 using Tovri.Engine.Rendering;
+using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 
@@ -113,6 +114,8 @@ public static class GameScene
 
         var hud = UiFactory.Panel(canvas.Transform, "HUD", new Vector4(0f, 0f, 0f, 0f));
         ui.uiGame = hud.AddComponent<Tovri_UIGame>();
+        // The HUD's root is see-through: touches between its controls go on to the camera drag area and joystick.
+        hud.GetComponent<Image>()!.RaycastTarget = false;
         hud.SetActive(false);
 
         ui.uiForceUpdate = UiFactory.Popup<Tovri_UIForceUpdate>(canvas.Transform, "PopupForceUpdate",

@@ -12,7 +12,7 @@ public sealed class Tovri_UIController : Component
     public Tovri_UINoInternet? uiNoInternet;
     public Component? uiNotify;
     public Tovri_UIForceUpdate? uiForceUpdate;
-    public Component? cameraTouchController;
+    public Tovri_CameraTouchController? cameraTouchController;
     public Tovri_UIGame? uiGame;
     public List<BaseUI?> uis = new();
 

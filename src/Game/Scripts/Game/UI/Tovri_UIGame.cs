@@ -1,8 +1,26 @@
+using Tovri.Engine.UI;
+
 namespace Tovri.Game;
 
 /// <summary>The HUD panel.</summary>
 public sealed class Tovri_UIGame : BasePanel
 {
+    private Tovri_UIItemTool? _curTovriUIItemTool;
+
     /// <summary>Refreshes the day counter (shown as the stored day + 1).</summary>
     public void SetDay() { }
+
+    /// <summary>Selects a tool-bar slot, or deselects it when it is the selected one.</summary>
+    public void OnUIItemClicked(Tovri_UIItemTool slot) => _curTovriUIItemTool = slot == _curTovriUIItemTool ? null : slot;
+
+    /// <summary>A tap on the world: a pick-up first, else the held tool at the tapped point; a tap on a control does nothing here.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (KqUtils.IsPointerOverUIElement()) return;
+        var player = Tovri_PlayerBehavior.Instance;
+        if (player is null) return;
+        if (player.CheckClick(eventData.Position, out var posHit) is not null) return;
+        if (_curTovriUIItemTool is null) return;
+        player.InteractTool(posHit);
+    }
 }
