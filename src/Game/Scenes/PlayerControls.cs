@@ -27,11 +27,11 @@ public static class PlayerControls
 
     public static void Add(SceneObject player, Camera camera, Transform canvas)
     {
-        // The rig keeps the laid-out view's heading and pitch and looks over the player's head.
+        // The rig keeps the laid-out heading and pitch, far enough back that the player and the camp ahead are in view.
         var rig = camera.Object.AddComponent<FollowCamera>();
         rig.Target = player.Transform;
-        rig.Distance = 6.5f;
-        rig.Height = 3f;
+        rig.Distance = 8f;
+        rig.Height = 2f;
         rig.AimAsPlaced();
 
         // Both areas lie under everything else on the canvas, so popups and HUD buttons take their touches first;
