@@ -42,7 +42,13 @@ public sealed class NormalMovement : BaseMovementZarnState
 
     public override void SetSpeed(int speed) => MaxStableMoveSpeed = speed;
 
-    public override void OnStateEnter() => _lookInputVector = Vector3.Zero;
+    public override void OnStateEnter()
+    {
+        _lookInputVector = Vector3.Zero;
+        // The input read before the last switch is stale: walking on with it into the truss just left would
+        // start the climb again before this state ever reads the input (and its jump press) anew.
+        _moveInputVector = Vector3.Zero;
+    }
 
     public override void OnStateExit() { }
 
