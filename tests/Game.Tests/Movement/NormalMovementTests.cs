@@ -199,16 +199,24 @@ public sealed class NormalMovementTests : IDisposable
         Assert.True(Flat(rig.Velocity).Length() < 20f);
     }
 
-    [Fact]
-    public void AWallStopsTheCharacterWhichStaysOnFoot()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWallStopsTheCharacterWhichStaysOnFootUnlessTheStateIgnoresIt(bool ignored)
     {
         MovementRig.Ground();
-        MovementRig.Box("wall", new Vector3(0f, 1.5f, 3.5f), new Vector3(10f, 3f, 1f));
+        var wall = MovementRig.Box("wall", new Vector3(0f, 1.5f, 3.5f), new Vector3(10f, 3f, 1f));
         var rig = MovementRig.Spawn(Vector3.Zero);
+        if (ignored) rig.Normal.IgnoredColliders.Add(wall);
         rig.Move(0f, 1f);
 
         rig.Frames(60);
 
+        if (ignored)
+        {
+            Assert.True(rig.Position.Z > 8f);
+            return;
+        }
         Assert.InRange(rig.Position.Z, 3f - MovementRig.Radius - 0.01f, 3f - MovementRig.Radius);
         Assert.InRange(rig.Velocity.Z, -0.01f, 0.01f);
         Assert.Same(rig.Normal, rig.Current); // a plain wall is not a truss

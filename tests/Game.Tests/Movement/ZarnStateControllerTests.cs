@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovri.Engine.Animation;
 using Tovri.Engine.Character;
 using Tovri.Engine.Core;
 using Tovri.Engine.Physics;
@@ -124,5 +125,29 @@ public sealed class ZarnStateControllerTests : IDisposable
         Frame();
 
         Assert.Same(_b, _controller.CurrentState); // both held: the first added won
+    }
+
+    [Fact]
+    public void AStateWithItsOwnAnimatorControllerSwitchesTheAnimatorToItWhenEnteredFromAnother()
+    {
+        var animator = new SceneObject("Model", _motor.Transform).AddComponent<Animator>();
+        var shared = new AnimatorController("shared");
+        animator.Controller = shared;
+        _controller.m_blackboard.Animator = animator;
+        var forA = new AnimatorController("a");
+        var forB = new AnimatorController("b");
+        _a.m_overrideAnimationController = forA;
+        _b.m_overrideAnimationController = forB;
+
+        Frame();
+        Assert.Same(shared, animator.Controller); // not at the start
+
+        _toB = true;
+        Frame();
+        Assert.Same(forB, animator.Controller);
+
+        _toB = false;
+        Frame();
+        Assert.Same(forA, animator.Controller);
     }
 }
