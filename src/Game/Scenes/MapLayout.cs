@@ -4,13 +4,14 @@ namespace Tovri.Game;
 
 /// <summary>
 /// Where the game scene puts what a designer places by hand: the player's spawn point, the sites of the camp's
-/// buildings and the main camera. Read from content/map/layout.json; positions in metres, yaws in degrees.
+/// buildings, the main camera and the climbable trusses. Read from content/map/layout.json; positions in metres, yaws in degrees.
 /// </summary>
 public sealed record MapLayout
 {
     public required Vector3 spawnPoint { get; init; }
     public required CampSites sites { get; init; }
     public required CameraPlace camera { get; init; }
+    public required IReadOnlyList<TrussPlace> trusses { get; init; }
 
     /// <summary>The levelled patches round the campfire where the camp's buildings stand.</summary>
     public sealed record CampSites
@@ -32,5 +33,13 @@ public sealed record MapLayout
     {
         public required Vector3 position { get; init; }
         public required Vector3 lookAt { get; init; }
+    }
+
+    /// <summary>A truss tower: the centre of its foot, its turn about the vertical axis and its height.</summary>
+    public sealed record TrussPlace
+    {
+        public required Vector3 position { get; init; }
+        public required float yaw { get; init; }
+        public required float height { get; init; }
     }
 }

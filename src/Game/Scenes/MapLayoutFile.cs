@@ -10,6 +10,9 @@ public static class MapLayoutFile
 {
     public const string FileName = "layout.json";
 
+    public const float MinTrussHeight = 1f;
+    public const float MaxTrussHeight = 20f;
+
     /// <summary>Reads and checks the layout of a content folder.</summary>
     public static MapLayout Load(string contentDirectory)
     {
@@ -18,6 +21,13 @@ public static class MapLayoutFile
         // A camera looking at its own position has no direction to look in.
         if (layout.camera.lookAt == layout.camera.position)
             throw new ContentException(shown, "camera.lookAt", "the camera looks at the point it stands on; it needs a point to look towards");
+        for (int i = 0; i < layout.trusses.Count; i++)
+        {
+            float height = layout.trusses[i].height;
+            // A truss is climbed and stood on; a flat or sky-high one is a typing slip.
+            if (!(height >= MinTrussHeight && height <= MaxTrussHeight))
+                throw new ContentException(shown, $"trusses[{i}].height", $"a truss is {MinTrussHeight} to {MaxTrussHeight} m tall, not {height}");
+        }
         return layout;
     }
 }

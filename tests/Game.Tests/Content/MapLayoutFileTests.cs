@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Tovri.Engine.Content;
 using Tovri.Engine.Core;
+using Tovri.Engine.Physics;
 using Tovri.Engine.Rendering;
 using Tovri.Game.Tests.Support;
 
@@ -29,6 +30,7 @@ public sealed class MapLayoutFileTests : IDisposable
             r["spawnPoint"] = new JsonArray(1.5, 0, -9);
             r["sites"]!["crusher"] = JsonNode.Parse("""{ "position": [9, 0, 5], "yaw": -40 }""");
             r["camera"] = JsonNode.Parse("""{ "position": [2, 6, -16], "lookAt": [0, 1, 4] }""");
+            r["trusses"] = JsonNode.Parse("""[{ "position": [3, 0.5, 2], "yaw": 90, "height": 2.5 }]""");
         });
         using var host = TestHost.Start(store => store.SetInt("count_open_app", 3), contentDirectory: _copy.Root);
         host.RunUntilExists<Tovri_WorldBehavior>("the game scene's world layout");
@@ -43,6 +45,15 @@ public sealed class MapLayoutFileTests : IDisposable
         Assert.Equal(new Vector3(2f, 6f, -16f), camera.Position);
         var towards = Vector3.Normalize(new Vector3(0f, 1f, 4f) - camera.Position);
         Assert.True(Vector3.Dot(towards, camera.Forward) > 0.9999f, $"the camera faces {camera.Forward}");
+        // The one truss: a climbable box on the truss layer, standing on its foot.
+        var truss = SceneObject.Find("Truss 0")!;
+        Assert.Null(SceneObject.Find("Truss 1"));
+        Assert.Equal(new Vector3(3f, 0.5f, 2f), truss.Transform.LocalPosition);
+        Assert.Equal(90f, truss.Transform.LocalEulerAngles.Y, 3);
+        Assert.Equal("Truss", Layers.LayerToName(truss.Layer));
+        var box = truss.GetComponent<BoxCollider>()!;
+        Assert.Equal(2.5f, box.Size.Y);
+        Assert.Equal(0.5f, box.Bounds.Min.Y, 4);
     }
 
     public static TheoryData<string, Action<JsonNode>, string, string> Breakages() => new()
@@ -53,6 +64,9 @@ public sealed class MapLayoutFileTests : IDisposable
         { "position of two numbers", r => r["spawnPoint"] = new JsonArray(0, 0), "spawnPoint", "[x, y, z]: 3 numbers, not 2" },
         { "position as text", r => r["sites"]!["tableCraft"]!["position"] = "left", "sites.tableCraft.position", "a position as [x, y, z]" },
         { "yaw as text", r => r["sites"]!["crusher"]!["yaw"] = "half", "sites.crusher.yaw", "wrong type" },
+        { "missing trusses", r => r.AsObject().Remove("trusses"), "trusses", "missing" },
+        { "flat truss", r => r["trusses"]![1]!["height"] = 0.5, "trusses[1].height", "a truss is 1 to 20 m tall, not 0.5" },
+        { "sky-high truss", r => r["trusses"]![0]!["height"] = 25, "trusses[0].height", "not 25" },
         { "camera looking at itself", r => r["camera"]!["lookAt"] = r["camera"]!["position"]!.DeepClone(), "camera.lookAt", "looks at the point it stands on" },
     };
 

@@ -69,7 +69,11 @@ public sealed class WorldLoadTests : IDisposable
             var screen = camera.WorldToScreenPoint(point);
             Assert.True(screen.Z > 0f && screen.X > 0f && screen.X < Screen.Width && screen.Y > 0f && screen.Y < Screen.Height, $"{point} at {screen}");
         }
-        Assert.Equal(world.SpawnPoint.Position, Tovri_PlayerBehavior.Instance!.Transform.Position);
+        // The character motor stands the player on the ground with its small skin gap.
+        var player = Tovri_PlayerBehavior.Instance!.Transform.Position;
+        Assert.Equal(world.SpawnPoint.Position.X, player.X);
+        Assert.Equal(world.SpawnPoint.Position.Z, player.Z);
+        Assert.InRange(player.Y - world.SpawnPoint.Position.Y, 0f, 0.01f);
         Assert.Empty(_log.Errors);
     }
 

@@ -11,13 +11,18 @@ public static class GameLayers
     /// <summary>Things a held tool is applied to: trees and creatures.</summary>
     public const string ResourceNode = "ResourceNode";
 
+    /// <summary>Climbable trusses: box colliders the player climbs when walking into them head-on.</summary>
+    public const string Truss = "Truss";
+
     public const int ResourceLayer = 8;
     public const int ResourceNodeLayer = 9;
+    public const int TrussLayer = 10;
 
     /// <summary>Names the game's layers; the engine forgets them on a reset, so every start defines them again.</summary>
     public static void DefineAll()
     {
         Layers.Define(ResourceLayer, Resource);
         Layers.Define(ResourceNodeLayer, ResourceNode);
+        Layers.Define(TrussLayer, Truss);
     }
 }

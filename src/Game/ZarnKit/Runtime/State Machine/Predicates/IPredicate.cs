@@ -1,0 +1,7 @@
+namespace Tovri.Game;
+
+/// <summary>A condition a state machine tests.</summary>
+public interface IPredicate
+{
+    bool Evaluate();
+}
