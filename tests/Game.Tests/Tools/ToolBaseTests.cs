@@ -171,4 +171,24 @@ public sealed class ToolBaseTests
         world.Host.RunSeconds(0.4f);
         Assert.Equal(1, bot.Hits);
     }
+
+    [Fact]
+    public void AThrownToolLiesAtThePlayerAndIsNoLongerOwnedNorInHand()
+    {
+        using var world = ToolWorld.Start(more: (ToolType.Spear, 1));
+        var player = world.Player;
+        player.Hold(ToolType.Spear);
+        var spear = player.CurTool!;
+
+        spear.ActionClicked(0);
+
+        Assert.Null(player.CurTool);
+        Assert.Equal(-1, DataManager.GetUserTool(ToolType.Spear));
+        Assert.False(DataManager.GetToolUsing().ContainsKey(ToolType.Spear));
+        var drop = SceneObject.FindAll<Engine.Rendering.MeshRenderer>().Select(r => r.Object)
+            .Single(o => o.Name == WorldTemplates.ToolDrop(ToolType.Spear) && o.ActiveInHierarchy);
+        Assert.Equal(spear.Transform.Position, drop.Transform.Position);
+        // The instance stays kept for when the tool is picked up again.
+        Assert.Same(spear, player.Tools[ToolType.Spear]);
+    }
 }
