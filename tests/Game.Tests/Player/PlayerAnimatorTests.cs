@@ -42,4 +42,22 @@ public sealed class PlayerAnimatorTests
 
         Assert.Equal(state, animator.GetCurrentStateInfo(0).Name);
     }
+
+    [Fact]
+    public void TheStateControllerTakesThisBodysBrainMotorAndAnimatorWhenTheSceneLeftThemUnset()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Player;
+        var motor = player.Object.AddComponent<Engine.Character.CharacterMotor>();
+        var controller = player.Object.AddComponent<ZarnStateController>();
+        world.AttachStateMachine().StateController = controller;
+
+        player.Initialise();
+
+        Assert.Same(player.playerZarnBrain, controller.m_brain);
+        Assert.Same(player.playerZarnBrain!.InputHolder, controller.m_blackboard.InputHolder);
+        Assert.Same(motor, controller.m_blackboard.Motor);
+        Assert.Same(player.playerGraphic!.GetComponent<Engine.Animation.Animator>(), controller.m_blackboard.Animator);
+        Assert.Same(controller.m_blackboard.Animator, player._curAnimator);
+    }
 }

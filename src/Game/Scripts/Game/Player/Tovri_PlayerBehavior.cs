@@ -129,6 +129,13 @@ public sealed class Tovri_PlayerBehavior : Tovri_Character, Tovri_ICharacter
         playerZarnBrain ??= GetComponent<Tovri_PlayerZarnBrain>();
         playerStateMachine ??= GetComponent<StateMachineInitializer>();
         var controller = playerStateMachine?.StateController ?? GetComponent<ZarnStateController>();
+        if (controller is not null)
+        {
+            // What the scene left unset: this body's brain, motor and the animator of its model.
+            controller.m_brain ??= playerZarnBrain;
+            controller.m_blackboard.Motor ??= GetComponent<CharacterMotor>();
+            controller.m_blackboard.Animator ??= GetComponentInChildren<Engine.Animation.Animator>();
+        }
         playerZarnBrain?.Initialise();
         controller?.Initialise();
 
