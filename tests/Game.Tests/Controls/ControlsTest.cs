@@ -28,7 +28,9 @@ public abstract class ControlsTest : GameStateTest
         var ui = canvas.Object.AddComponent<Tovri_UIController>();
         ui.Initialise();
         Hud = ui.uiGame = new SceneObject("HUD", canvas.Transform).AddComponent<Tovri_UIGame>();
-        new SceneObject("Player").AddComponent<Tovri_PlayerBehavior>().Initialise();
+        var player = new SceneObject("Player").AddComponent<Tovri_PlayerBehavior>();
+        player.layerResource = Layers.Mask(GameLayers.Resource);
+        player.Initialise();
         new SceneObject("Camera").AddComponent<Camera>();
         new SceneObject("CameraHolder").AddComponent<Tovri_CameraController>().Initialise();
 

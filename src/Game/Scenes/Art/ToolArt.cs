@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tovri.Engine.Core;
 
 namespace Tovri.Game;
 
 /// <summary>
-/// The hand tools: a behaviour template per tool (an empty holder until the tools get their behaviour), one
+/// The hand tools: a behaviour template per tool (the tool's behaviour with a child to carry its level model, or an
+/// empty holder for a tool whose behaviour is not built yet), one
 /// model per level (stone, iron, gold, crystal for blades; darker to brighter fittings for guns) and the one
 /// model all blueprints share. Melee tools stand up from the grip; guns point along z.
 /// </summary>
@@ -35,7 +37,13 @@ internal static class ToolArt
     {
         foreach (var (tool, levels, paint) in Tools)
         {
-            art.Template(Behaviour(tool), static _ => { });
+            var behaviour = BehaviourOf(tool);
+            art.Template(Behaviour(tool), root =>
+            {
+                if (behaviour is null) return;
+                var held = (ToolBehavior)root.AddComponent(behaviour());
+                held.modelParent = new SceneObject("Model", root.Transform).Transform;
+            });
             for (int level = 0; level < levels; level++)
             {
                 int lv = level;
@@ -48,6 +56,16 @@ internal static class ToolArt
             .Cylinder(ArtColors.White, new(-0.12f, 0.05f, 0f), new(0.105f, 0.03f, 0.105f), new(0f, 0f, 90f))
             .Cylinder(ArtColors.White, new(0.12f, 0.05f, 0f), new(0.105f, 0.03f, 0.105f), new(0f, 0f, 90f)));
     }
+
+    private static Func<ToolBehavior>? BehaviourOf(ToolType tool) => tool switch
+    {
+        ToolType.Axe => static () => new ToolAxe(),
+        ToolType.Spear => static () => new Tovri_ToolSpear(),
+        ToolType.Saw => static () => new ToolSaw(),
+        ToolType.Bag => static () => new ToolBag(),
+        ToolType.Flashlight => static () => new ToolFlashlight(),
+        _ => null,
+    };
 
     private static Vector4 Fitting(int level) => level switch
     {

@@ -9,4 +9,13 @@ public sealed class AdsAdapterManager : Component
     public static void ShowBanner() { }
     public static void HideBanner() { }
     public static void ShowMRec() { }
+
+    /// <summary>Where an ad is asked for.</summary>
+    public enum Where
+    {
+        rw_tool_in_chest = 12,
+    }
+
+    /// <summary>A rewarded ad; with no ads service yet none can be shown, so the failure runs at once.</summary>
+    public static void ShowReward(int level, Where where, Action? onRwComplete, Action? onRwFail) => onRwFail?.Invoke();
 }

@@ -7,4 +7,7 @@ public sealed class Tovri_EnemyController : Component
 {
     /// <summary>Fills every spawn point.</summary>
     public void Initialise() { }
+
+    /// <summary>Ends the boss's stun by the flashlight.</summary>
+    public void NonStunBoss() { }
 }

@@ -7,6 +7,15 @@ public sealed class Tovri_UIGame : BasePanel
 {
     private Tovri_UIItemTool? _curTovriUIItemTool;
 
+    /// <summary>Held objects add (true) or remove (false) their context buttons; no sender and false clears them.</summary>
+    public static Action<IUIFunction?, bool>? OnFuncActiveEvent;
+
+    public Tovri_FillBarHungry? fillBarHungry;
+    public Tovri_FillBar? fillBarHealth;
+
+    public Tovri_FillBarHungry? FillBarHungry => fillBarHungry;
+    public Tovri_FillBar? FillBarHealth => fillBarHealth;
+
     /// <summary>Refreshes the day counter (shown as the stored day + 1).</summary>
     public void SetDay() { }
 
@@ -23,4 +32,13 @@ public sealed class Tovri_UIGame : BasePanel
         if (_curTovriUIItemTool is null) return;
         player.InteractTool(posHit);
     }
+
+    /// <summary>The tool was thrown away: no longer owned, and the player holds nothing.</summary>
+    public void RemoveTool(ToolType toolType)
+    {
+        DataManager.RemoveToolUsing(toolType, -1);
+        Tovri_PlayerBehavior.GetBehavior()?.ActiveTool(null, false, LocalPeople.None);
+    }
+
+    internal static void ResetStatics() => OnFuncActiveEvent = null;
 }
