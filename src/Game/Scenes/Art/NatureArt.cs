@@ -76,6 +76,7 @@ internal static class NatureArt
                 .Cone(ArtColors.PineLight, new(0f, 4.4f, 0f), new(2.5f, 2.1f, 2.5f))
                 .Cone(ArtColors.Pine, new(0f, 5.5f, 0f), new(1.7f, 1.8f, 1.7f));
             ArtColliders.Node(root, 0.35f, 3f, new(0f, 1.5f, 0f));
+            root.AddComponent<Tovri_Tree>();
             StandStill(root);
         });
         art.Model(WorldTemplates.Tree(CellRsNodeType.Tree2), static (kit, root) =>
@@ -86,6 +87,7 @@ internal static class NatureArt
                 .Sphere(ArtColors.LeafLight, new(0.9f, 4.6f, 0.4f), new(2f, 1.8f, 2f))
                 .Sphere(ArtColors.Leaf, new(-0.8f, 4.4f, -0.5f), new(1.8f, 1.6f, 1.8f));
             ArtColliders.Node(root, 0.4f, 3.4f, new(0f, 1.7f, 0f));
+            root.AddComponent<Tovri_Tree>();
             StandStill(root);
         });
 

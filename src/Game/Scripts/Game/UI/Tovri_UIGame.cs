@@ -29,7 +29,8 @@ public sealed class Tovri_UIGame : BasePanel
         var player = Tovri_PlayerBehavior.Instance;
         if (player is null) return;
         if (player.CheckClick(eventData.Position, out var posHit) is not null) return;
-        if (_curTovriUIItemTool is null) return;
+        // Until the tool bar exists, the starting tool in hand stands for a selected slot.
+        if (_curTovriUIItemTool is null && player.CurTool is null) return;
         player.InteractTool(posHit);
     }
 
