@@ -10,8 +10,8 @@ namespace Tovri.Game.Tests.World;
 /// <summary>The world as the game scene lays it out from the shipped map, for a returning player.</summary>
 public sealed class WorldLoadTests : IDisposable
 {
-    private readonly LogLines _log = new();
     private readonly TestHost _host = TestHost.Start(store => store.SetInt("count_open_app", 3));
+    private readonly LogLines _log = new(); // after the start, which resets the log and its listeners
 
     public void Dispose()
     {
