@@ -174,6 +174,22 @@ internal ref struct ContentJsonReader
         return ImmutableCollectionsMarshal.AsImmutableArray(items);
     }
 
+    /// <summary>An object of keys chosen by the file, each value read with its key in the path; a repeated key is refused.</summary>
+    public Dictionary<string, T> Map<T>(string at, ContentRecordReader<T> read)
+    {
+        StartObject(at);
+        var map = new Dictionary<string, T>(StringComparer.Ordinal);
+        while (true)
+        {
+            Next(at);
+            if (_reader.TokenType == JsonTokenType.EndObject) return map;
+            string key = _reader.GetString()!, path = Join(at, key);
+            if (map.ContainsKey(key)) throw Fail(path, $"{Line()}the field is written twice");
+            Next(path);
+            map.Add(key, read(ref this, path));
+        }
+    }
+
     private void Next(string at)
     {
         try

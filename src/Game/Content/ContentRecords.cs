@@ -35,6 +35,10 @@ internal static class ContentRecords
     private static readonly ContentFields TearFields = new(["tearType", "sprite"]);
     private static readonly ContentFields BuildingDataFields = new(["buildingsData"]);
     private static readonly ContentFields BuildingFields = new(["needs", "model"]);
+    private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera"]);
+    private static readonly ContentFields SitesFields = new(["tableCraft", "crusher", "leaderBoard"]);
+    private static readonly ContentFields SiteFields = new(["position", "yaw"]);
+    private static readonly ContentFields CameraFields = new(["position", "lookAt"]);
 
     /// <summary>Every record's fields by its type, for the test that keeps them in step with the records.</summary>
     public static IReadOnlyDictionary<Type, ContentFields> ByType { get; } = new Dictionary<Type, ContentFields>
@@ -60,6 +64,10 @@ internal static class ContentRecords
         [typeof(TearSprite)] = TearFields,
         [typeof(Tovri_BuildingData)] = BuildingDataFields,
         [typeof(Tovri_BuildingData.BuildingData)] = BuildingFields,
+        [typeof(MapLayout)] = LayoutFields,
+        [typeof(MapLayout.CampSites)] = SitesFields,
+        [typeof(MapLayout.Site)] = SiteFields,
+        [typeof(MapLayout.CameraPlace)] = CameraFields,
     };
 
     public static Tovri_GameData Game(ref ContentJsonReader r, string at)
@@ -400,7 +408,58 @@ internal static class ContentRecords
         return new Tovri_BuildingData.BuildingData { needs = needs, model = model };
     }
 
-    private static string Text(ref ContentJsonReader r, string at) => r.String(at);
+    public static MapLayout Layout(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        System.Numerics.Vector3 spawnPoint = default;
+        MapLayout.CampSites sites = null!;
+        MapLayout.CameraPlace camera = null!;
+        for (ulong seen = 0; r.NextField(LayoutFields, at, ref seen, out int f, out string p);)
+            switch (f)
+            {
+                case 0: spawnPoint = r.Position(p); break;
+                case 1: sites = r.Record(p, Sites); break;
+                default: camera = r.Record(p, Camera); break;
+            }
+        return new MapLayout { spawnPoint = spawnPoint, sites = sites, camera = camera };
+    }
+
+    private static MapLayout.CampSites Sites(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        MapLayout.Site tableCraft = null!, crusher = null!, leaderBoard = null!;
+        for (ulong seen = 0; r.NextField(SitesFields, at, ref seen, out int f, out string p);)
+            switch (f)
+            {
+                case 0: tableCraft = r.Record(p, Site); break;
+                case 1: crusher = r.Record(p, Site); break;
+                default: leaderBoard = r.Record(p, Site); break;
+            }
+        return new MapLayout.CampSites { tableCraft = tableCraft, crusher = crusher, leaderBoard = leaderBoard };
+    }
+
+    private static MapLayout.Site Site(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        System.Numerics.Vector3 position = default;
+        float yaw = 0f;
+        for (ulong seen = 0; r.NextField(SiteFields, at, ref seen, out int f, out string p);)
+            if (f == 0) position = r.Position(p);
+            else yaw = r.Float(p);
+        return new MapLayout.Site { position = position, yaw = yaw };
+    }
+
+    private static MapLayout.CameraPlace Camera(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        System.Numerics.Vector3 position = default, lookAt = default;
+        for (ulong seen = 0; r.NextField(CameraFields, at, ref seen, out int f, out string p);)
+            if (f == 0) position = r.Position(p);
+            else lookAt = r.Position(p);
+        return new MapLayout.CameraPlace { position = position, lookAt = lookAt };
+    }
+
+    internal static string Text(ref ContentJsonReader r, string at) => r.String(at);
 
     private static int Number(ref ContentJsonReader r, string at) => r.Int(at);
 }

@@ -12,7 +12,7 @@ public sealed class ContentRecordsTests : IDisposable
     private static readonly Type[] Roots =
     [
         typeof(Tovri_GameData), typeof(Tovri_ToolData), typeof(Tovri_EnemyData), typeof(Tovri_EnvironmentData),
-        typeof(Tovri_CraftData), typeof(Tovri_UIShopData), typeof(Tovri_BuildingData),
+        typeof(Tovri_CraftData), typeof(Tovri_UIShopData), typeof(Tovri_BuildingData), typeof(MapLayout),
     ];
 
     private readonly ContentCopy _copy = new();
@@ -34,32 +34,52 @@ public sealed class ContentRecordsTests : IDisposable
         {
             if (!reached.Add(type)) continue;
             Assert.True(ContentRecords.ByType.TryGetValue(type, out var fields), $"{type.Name} has no reader");
-            var positional = type.GetConstructors().Single(c => !IsCopyConstructor(c, type)).GetParameters().Select(p => p.Name!).ToHashSet();
-            var read = new List<string>();
-            var required = new List<string>();
-            var other = new List<string>();
-            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-            {
-                bool ignored = property.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() is not null;
-                bool settable = property.SetMethod is { IsPublic: true } || positional.Contains(property.Name);
-                if (ignored || !settable)
-                {
-                    other.Add(property.Name);
-                    continue;
-                }
-                read.Add(property.Name);
-                if (positional.Contains(property.Name) || property.GetCustomAttribute<RequiredMemberAttribute>() is not null) required.Add(property.Name);
-                var element = property.PropertyType.IsGenericType && property.PropertyType.GetGenericTypeDefinition() == typeof(ImmutableArray<>)
-                    ? property.PropertyType.GetGenericArguments()[0]
-                    : property.PropertyType;
-                if (ContentRecords.ByType.ContainsKey(element) || element.Namespace == typeof(ContentRecords).Namespace && element.IsClass) queue.Enqueue(element);
-            }
-
-            Assert.Equal(read.Order(), fields!.Names.Order());
-            Assert.Equal(required.Order(), fields.Names.Where((_, i) => (fields.RequiredMask & (1UL << i)) != 0).Order());
-            Assert.Equal(other.Order(), fields.Skipped.Order());
+            foreach (var next in AssertReadAsDeclared(type, fields!)) queue.Enqueue(next);
         }
         Assert.Equal(ContentRecords.ByType.Keys.OrderBy(t => t.FullName), reached.OrderBy(t => t.FullName));
+    }
+
+    [Theory]
+    [InlineData("GridFile")]
+    [InlineData("OptionEntry")]
+    [InlineData("FloorEntry")]
+    public void TheMapGridsRecordsAreReadAsDeclaredToo(string record)
+    {
+        var type = typeof(MapGridFile).GetNestedType(record, BindingFlags.NonPublic)!;
+        var fields = (ContentFields)type.GetField("Fields", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+
+        AssertReadAsDeclared(type, fields);
+    }
+
+    /// <summary>Compares the fields read with the record's members; returns the record types its fields hold.</summary>
+    private static List<Type> AssertReadAsDeclared(Type type, ContentFields fields)
+    {
+        var positional = type.GetConstructors().Single(c => !IsCopyConstructor(c, type)).GetParameters().Select(p => p.Name!).ToHashSet();
+        var read = new List<string>();
+        var required = new List<string>();
+        var other = new List<string>();
+        var held = new List<Type>();
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            bool ignored = property.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() is not null;
+            bool settable = property.SetMethod is { IsPublic: true } || positional.Contains(property.Name);
+            if (ignored || !settable)
+            {
+                other.Add(property.Name);
+                continue;
+            }
+            read.Add(property.Name);
+            if (positional.Contains(property.Name) || property.GetCustomAttribute<RequiredMemberAttribute>() is not null) required.Add(property.Name);
+            var element = property.PropertyType.IsGenericType && property.PropertyType.GetGenericTypeDefinition() == typeof(ImmutableArray<>)
+                ? property.PropertyType.GetGenericArguments()[0]
+                : property.PropertyType;
+            if (element.IsClass && element.Namespace == typeof(ContentRecords).Namespace) held.Add(element);
+        }
+
+        Assert.Equal(read.Order(), fields.Names.Order());
+        Assert.Equal(required.Order(), fields.Names.Where((_, i) => (fields.RequiredMask & (1UL << i)) != 0).Order());
+        Assert.Equal(other.Order(), fields.Skipped.Order());
+        return held;
     }
 
     private static bool IsCopyConstructor(ConstructorInfo c, Type type) => c.GetParameters() is [var only] && only.ParameterType == type;
