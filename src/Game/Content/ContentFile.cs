@@ -14,15 +14,21 @@ namespace Tovri.Game;
 public static partial class ContentFile
 {
     /// <summary>Strict reading: unknown, repeated, missing or null fields and unknown enum names are errors.</summary>
-    internal static readonly JsonSerializerOptions Options = new()
+    internal static JsonSerializerOptions Options => Strict.Options;
+
+    // Built at the first read through the serializer only: the data files are read without it.
+    private static class Strict
     {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        AllowDuplicateProperties = false,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new StrictEnumConverterFactory(), new ColorJsonConverter(), new PositionJsonConverter() },
-    };
+        internal static readonly JsonSerializerOptions Options = new()
+        {
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            AllowDuplicateProperties = false,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            Converters = { new StrictEnumConverterFactory(), new ColorJsonConverter(), new PositionJsonConverter() },
+        };
+    }
 
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
