@@ -46,3 +46,8 @@ echo "hello-world start:     median $hello_median ms, mean $hello_mean ms"
 echo "headless game start:   median $game_median ms, mean $game_mean ms"
 awk -v g="$game_median" -v h="$hello_median" 'BEGIN { printf "ratio (medians):       %.1f times the hello-world\n", g / h }'
 echo "first content load:    median $load_median ms, mean $load_mean ms (in a fresh process)"
+
+# The same pair through hyperfine where it is installed (Debian: apt-get install hyperfine): no shell in the timing.
+if command -v hyperfine >/dev/null; then
+  hyperfine -N -w 3 -r "$runs" --prepare "rm -rf $work/hf" "$hello" "$game --headless --seconds 1 --data-dir $work/hf"
+fi
