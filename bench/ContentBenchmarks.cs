@@ -19,15 +19,7 @@ public class ContentBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // The names the README promises the scene and the art will provide.
-        var readme = File.ReadAllLines(Path.Combine(Content, "README.md"));
-        string[] Names(string heading)
-        {
-            int open = Array.FindIndex(readme, Array.IndexOf(readme, "### " + heading), l => l.StartsWith("```"));
-            int close = Array.FindIndex(readme, open + 1, l => l.StartsWith("```"));
-            return readme[(open + 1)..close];
-        }
-        _catalog = new ContentCatalog(Names("Templates"), Names("Sprites"), Names("Materials"));
+        _catalog = ReadmeCatalog(Content);
 
         Runtime.Reset();
         Templates.Register("Wood", root => root.AddComponent<Marker>());
@@ -36,6 +28,19 @@ public class ContentBenchmarks
         _host.pools.Add(_pool);
         var warm = Enumerable.Range(0, 8).Select(_ => _host.Get(_pool)).ToList();
         foreach (var clone in warm) _host.Return(clone);
+    }
+
+    /// <summary>The names the content README promises the scene and the art will provide.</summary>
+    public static ContentCatalog ReadmeCatalog(string content)
+    {
+        var readme = File.ReadAllLines(Path.Combine(content, "README.md"));
+        string[] Names(string heading)
+        {
+            int open = Array.FindIndex(readme, Array.IndexOf(readme, "### " + heading), l => l.StartsWith("```"));
+            int close = Array.FindIndex(readme, open + 1, l => l.StartsWith("```"));
+            return readme[(open + 1)..close];
+        }
+        return new ContentCatalog(Names("Templates"), Names("Sprites"), Names("Materials"));
     }
 
     private sealed class Marker : Component { }

@@ -33,6 +33,11 @@ public static class Program
             return 1;
         }
 
+        // The methods this start compiled are recorded beside the executable and compiled ahead on a second core at
+        // the next start. Where that folder is not writable, nothing is recorded and the start is as it was.
+        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        System.Runtime.ProfileOptimization.StartProfile(options.Headless ? "tovri-headless.jitprofile" : "tovri.jitprofile");
+
         var hostOptions = new GameHostOptions
         {
             DataDirectory = StorePaths.DataDirectory(options.DataDirectory),

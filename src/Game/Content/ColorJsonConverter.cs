@@ -7,7 +7,10 @@ namespace Tovri.Game;
 /// <summary>A colour written as four numbers from 0 to 1: [red, green, blue, alpha].</summary>
 public sealed class ColorJsonConverter : JsonConverter<Vector4>
 {
-    public override Vector4 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Vector4 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadColor(ref reader);
+
+    /// <summary>The colour at the reader, each part checked.</summary>
+    internal static Vector4 ReadColor(ref Utf8JsonReader reader)
     {
         Span<float> parts = stackalloc float[4];
         JsonNumberArray.Read(ref reader, parts, "a colour as [red, green, blue, alpha]");

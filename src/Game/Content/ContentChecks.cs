@@ -83,7 +83,7 @@ internal sealed class ContentChecks
     {
         CheckToolList(tools.toolsData, "toolsData", blueprints: false);
         CheckToolList(tools.toolsBlueprintData, "toolsBlueprintData", blueprints: true);
-        foreach (var type in Enum.GetValues<ToolType>())
+        foreach (var type in Members<ToolType>())
         {
             if (type == ToolType.Default) continue;
             bool blueprint = (int)type > BlueprintBase;
@@ -127,7 +127,7 @@ internal sealed class ContentChecks
             CheckEnemyStats(r, $"enemies[{i}]", r.enemyType.ToString());
         }
         NoRepeat(enemies.enemies, r => r.enemyType, "enemies", "enemyType");
-        foreach (var type in Enum.GetValues<EnemyType>())
+        foreach (var type in Members<EnemyType>())
             if (type != EnemyType.None && !enemies.enemies.Any(r => r.enemyType == type))
                 Fail("enemies", $"no record for {type}; every creature that can spawn needs one");
         CheckEnemyStats(enemies.boss, "boss", "the boss");
@@ -163,7 +163,7 @@ internal sealed class ContentChecks
                 Fail($"{at}.fogSetting.end", $"{name}: fog ends at {r.fogSetting.end}, not beyond its start {r.fogSetting.start}");
         }
         NoRepeat(table, r => r.type, field, "type");
-        foreach (var phase in Enum.GetValues<EnvironmentType>())
+        foreach (var phase in Members<EnvironmentType>())
             if (!table.Any(r => r.type == phase))
                 Fail(field, $"no {phase} record; each table holds every day phase once");
     }
@@ -171,7 +171,7 @@ internal sealed class ContentChecks
     private void CheckCraft(Tovri_CraftData craft, Tovri_ToolData tools)
     {
         NotEmpty(craft.craftData, "craftData");
-        var seen = new Dictionary<CraftType, string>();
+        var seen = new Dictionary<object, string>();
         for (int b = 0; b < craft.craftData.Length; b++)
         {
             var board = craft.craftData[b];
@@ -210,8 +210,9 @@ internal sealed class ContentChecks
         if (!card.isUpgrade)
         {
             var blueprint = (ToolType)((int)card.craftType + BlueprintBase);
-            if (!Enum.IsDefined(blueprint) || !tools.toolsBlueprintData.Any(r => r.toolType == blueprint))
-                Fail($"{at}.craftType", Enum.IsDefined(blueprint)
+            bool defined = Enum.IsDefined(typeof(ToolType), blueprint);
+            if (!defined || !tools.toolsBlueprintData.Any(r => r.toolType == blueprint))
+                Fail($"{at}.craftType", defined
                     ? $"{name}: crafting it grants no blueprint (no {blueprint} record in {ContentLoader.ToolsFile})"
                     : $"{name}: crafting it grants no blueprint (there is no blueprint type for it)");
         }
@@ -232,7 +233,7 @@ internal sealed class ContentChecks
         for (int i = 0; i < shop.tearSprites.Length; i++)
             Sprite(shop.tearSprites[i].sprite, $"tearSprites[{i}].sprite", $"the {shop.tearSprites[i].tearType} frame");
         NoRepeat(shop.tearSprites, t => t.tearType, "tearSprites", "tearType");
-        foreach (var tear in Enum.GetValues<TearType>())
+        foreach (var tear in Members<TearType>())
             if (!shop.tearSprites.Any(t => t.tearType == tear))
                 Fail("tearSprites", $"no frame for the {tear} rarity");
     }
@@ -301,6 +302,10 @@ internal sealed class ContentChecks
                 Fail(at, $"{key(list[i])} is repeated (first at {field}[{first[key(list[i])]}]); a repeat is never read");
             }
     }
+
+    // The members through the untyped call and boxed keys above: framework generics over each enumeration would be
+    // compiled at every start, where this code is precompiled with the game.
+    private static T[] Members<T>() where T : struct, Enum => (T[])Enum.GetValues(typeof(T));
 
     private void NotEmpty<T>(ImmutableArray<T> list, string field)
     {

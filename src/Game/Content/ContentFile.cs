@@ -14,36 +14,31 @@ namespace Tovri.Game;
 public static partial class ContentFile
 {
     /// <summary>Strict reading: unknown, repeated, missing or null fields and unknown enum names are errors.</summary>
-    internal static readonly JsonSerializerOptions Options = new()
+    internal static JsonSerializerOptions Options => Strict.Options;
+
+    // Built at the first read through the serializer only: the data files are read without it.
+    private static class Strict
     {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        AllowDuplicateProperties = false,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new StrictEnumConverterFactory(), new ColorJsonConverter(), new PositionJsonConverter() },
-    };
+        internal static readonly JsonSerializerOptions Options = new()
+        {
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            AllowDuplicateProperties = false,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            Converters = { new StrictEnumConverterFactory(), new ColorJsonConverter(), new PositionJsonConverter() },
+        };
+    }
 
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Reads <paramref name="path"/>; <paramref name="shownFile"/> is the name errors give it (relative to the content folder).</summary>
     public static T Read<T>(string path, string shownFile) where T : class
     {
-        byte[] bytes;
+        byte[] bytes = ReadBytes(path, shownFile);
         try
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentException(shownFile, "", "the file is missing");
-        }
-
-        var json = bytes.AsSpan();
-        if (json.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
-        try
-        {
-            return JsonSerializer.Deserialize<T>(json, Options)
+            return JsonSerializer.Deserialize<T>(WithoutByteOrderMark(bytes), Options)
                 ?? throw new ContentException(shownFile, "", "the file holds null instead of an object");
         }
         catch (JsonException e)
@@ -51,6 +46,28 @@ public static partial class ContentFile
             throw Describe(shownFile, e);
         }
     }
+
+    /// <summary>Reads <paramref name="path"/> with a reader written for its record, in the same strict way.</summary>
+    internal static T Read<T>(string path, string shownFile, ContentRecordReader<T> read) where T : class =>
+        new ContentJsonReader(WithoutByteOrderMark(ReadBytes(path, shownFile)), shownFile).ReadFile(read);
+
+    private static byte[] ReadBytes(string path, string shownFile)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(shownFile, "", "the file is missing");
+        }
+    }
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes.AsSpan(ByteOrderMark.Length) : bytes;
+
+    /// <summary>A reader's message without the position it appends (the message gives the line itself).</summary>
+    internal static string WithoutPosition(string message) => TrailingPosition().Replace(message, "");
 
     /// <summary>Turns the serializer's report into the field it concerns and a plain message.</summary>
     private static ContentException Describe(string file, JsonException e)
@@ -64,7 +81,7 @@ public static partial class ContentFile
             var p => p.TrimStart('$'),
         };
         string line = e.LineNumber is long n ? $"line {n + 1}: " : "";
-        string message = TrailingPosition().Replace(e.Message, "");
+        string message = WithoutPosition(e.Message);
 
         var missing = MissingFields().Match(message);
         if (missing.Success)

@@ -19,21 +19,19 @@ public static class ContentLoader
     public static LoadedContent Load(string dataDirectory, ContentCatalog catalog)
     {
         string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(dataDirectory));
-        T Read<T>(string file) where T : class => ReadFile<T>(dataDirectory, folder, file);
+        T Read<T>(string file, ContentRecordReader<T> read) where T : class =>
+            ContentFile.Read(Path.Combine(dataDirectory, file), Path.Combine(folder, file), read);
 
-        var data = Read<Tovri_GameData>(GameFile) with
+        var data = Read(GameFile, ContentRecords.Game) with
         {
-            toolData = Read<Tovri_ToolData>(ToolsFile),
-            enemiesData = Read<Tovri_EnemyData>(EnemiesFile),
-            environmentData = Read<Tovri_EnvironmentData>(EnvironmentFile),
-            craftData = Read<Tovri_CraftData>(CraftFile),
-            dataShopData = Read<Tovri_UIShopData>(ShopFile),
+            toolData = Read(ToolsFile, ContentRecords.Tools),
+            enemiesData = Read(EnemiesFile, ContentRecords.Enemies),
+            environmentData = Read(EnvironmentFile, ContentRecords.Environment),
+            craftData = Read(CraftFile, ContentRecords.Craft),
+            dataShopData = Read(ShopFile, ContentRecords.Shop),
         };
-        var campfire = Read<Tovri_BuildingData>(CampfireFile);
+        var campfire = Read(CampfireFile, ContentRecords.Buildings);
         new ContentChecks(catalog, folder).Check(data, campfire);
         return new LoadedContent(data, campfire);
     }
-
-    private static T ReadFile<T>(string directory, string folder, string file) where T : class =>
-        ContentFile.Read<T>(Path.Combine(directory, file), Path.Combine(folder, file));
 }

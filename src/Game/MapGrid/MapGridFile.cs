@@ -29,7 +29,7 @@ public static class MapGridFile
 
     /// <summary>Reads and checks one grid file; <paramref name="shownFile"/> is the name errors give it.</summary>
     public static MapGridData Read(string path, string shownFile) =>
-        new Checker(shownFile).Check(ContentFile.Read<GridFile>(path, shownFile));
+        new Checker(shownFile).Check(ContentFile.Read(path, shownFile, GridFile.Read));
 
     internal static void ResetStatics() => Loaded = null;
 
@@ -102,23 +102,71 @@ public static class MapGridFile
         }
     }
 
+    // Read field by field like the data records (see ContentRecords); each reader's fields are the record's own.
     private sealed record GridFile
     {
+        internal static readonly ContentFields Fields = new(["cellKeys", "overlayOptions", "floors"]);
+
         public required Dictionary<string, DEV_Grid.CellType> cellKeys { get; init; }
         public required ImmutableArray<OptionEntry> overlayOptions { get; init; }
         public required ImmutableArray<FloorEntry> floors { get; init; }
+
+        public static GridFile Read(ref ContentJsonReader r, string at)
+        {
+            r.StartObject(at);
+            Dictionary<string, DEV_Grid.CellType> cellKeys = null!;
+            ImmutableArray<OptionEntry> overlayOptions = default;
+            ImmutableArray<FloorEntry> floors = default;
+            for (ulong seen = 0; r.NextField(Fields, at, ref seen, out int f, out string p);)
+                switch (f)
+                {
+                    case 0: cellKeys = r.Map(p, static (ref ContentJsonReader c, string k) => c.Enum<DEV_Grid.CellType>(k)); break;
+                    case 1: overlayOptions = r.List(p, OptionEntry.Read); break;
+                    default: floors = r.List(p, FloorEntry.Read); break;
+                }
+            return new GridFile { cellKeys = cellKeys, overlayOptions = overlayOptions, floors = floors };
+        }
     }
 
     private sealed record OptionEntry
     {
+        internal static readonly ContentFields Fields = new(["key", "name", "sprite"]);
+
         public required string key { get; init; }
         public required CellRsNodeType name { get; init; }
         public required string sprite { get; init; }
+
+        public static OptionEntry Read(ref ContentJsonReader r, string at)
+        {
+            r.StartObject(at);
+            string key = "", sprite = "";
+            CellRsNodeType name = default;
+            for (ulong seen = 0; r.NextField(Fields, at, ref seen, out int f, out string p);)
+                switch (f)
+                {
+                    case 0: key = r.String(p); break;
+                    case 1: name = r.Enum<CellRsNodeType>(p); break;
+                    default: sprite = r.String(p); break;
+                }
+            return new OptionEntry { key = key, name = name, sprite = sprite };
+        }
     }
 
     private sealed record FloorEntry
     {
+        internal static readonly ContentFields Fields = new(["cells", "overlays"]);
+
         public required ImmutableArray<string> cells { get; init; }
         public required ImmutableArray<string> overlays { get; init; }
+
+        public static FloorEntry Read(ref ContentJsonReader r, string at)
+        {
+            r.StartObject(at);
+            ImmutableArray<string> cells = default, overlays = default;
+            for (ulong seen = 0; r.NextField(Fields, at, ref seen, out int f, out string p);)
+                if (f == 0) cells = r.List(p, ContentRecords.Text);
+                else overlays = r.List(p, ContentRecords.Text);
+            return new FloorEntry { cells = cells, overlays = overlays };
+        }
     }
 }

@@ -17,7 +17,7 @@ public static class MapLayoutFile
     public static MapLayout Load(string contentDirectory)
     {
         string shown = Path.Combine(MapGridFile.Folder, FileName);
-        var layout = ContentFile.Read<MapLayout>(Path.Combine(contentDirectory, shown), shown);
+        var layout = ContentFile.Read(Path.Combine(contentDirectory, shown), shown, ContentRecords.Layout);
         // A camera looking at its own position has no direction to look in.
         if (layout.camera.lookAt == layout.camera.position)
             throw new ContentException(shown, "camera.lookAt", "the camera looks at the point it stands on; it needs a point to look towards");
