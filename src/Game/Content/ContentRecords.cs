@@ -35,10 +35,11 @@ internal static class ContentRecords
     private static readonly ContentFields TearFields = new(["tearType", "sprite"]);
     private static readonly ContentFields BuildingDataFields = new(["buildingsData"]);
     private static readonly ContentFields BuildingFields = new(["needs", "model"]);
-    private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera"]);
+    private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera", "trusses"]);
     private static readonly ContentFields SitesFields = new(["tableCraft", "crusher", "leaderBoard"]);
     private static readonly ContentFields SiteFields = new(["position", "yaw"]);
     private static readonly ContentFields CameraFields = new(["position", "lookAt"]);
+    private static readonly ContentFields TrussFields = new(["position", "yaw", "height"]);
 
     /// <summary>Every record's fields by its type, for the test that keeps them in step with the records.</summary>
     public static IReadOnlyDictionary<Type, ContentFields> ByType { get; } = new Dictionary<Type, ContentFields>
@@ -68,6 +69,7 @@ internal static class ContentRecords
         [typeof(MapLayout.CampSites)] = SitesFields,
         [typeof(MapLayout.Site)] = SiteFields,
         [typeof(MapLayout.CameraPlace)] = CameraFields,
+        [typeof(MapLayout.TrussPlace)] = TrussFields,
     };
 
     public static Tovri_GameData Game(ref ContentJsonReader r, string at)
@@ -414,14 +416,31 @@ internal static class ContentRecords
         System.Numerics.Vector3 spawnPoint = default;
         MapLayout.CampSites sites = null!;
         MapLayout.CameraPlace camera = null!;
+        ImmutableArray<MapLayout.TrussPlace> trusses = default;
         for (ulong seen = 0; r.NextField(LayoutFields, at, ref seen, out int f, out string p);)
             switch (f)
             {
                 case 0: spawnPoint = r.Position(p); break;
                 case 1: sites = r.Record(p, Sites); break;
-                default: camera = r.Record(p, Camera); break;
+                case 2: camera = r.Record(p, Camera); break;
+                default: trusses = r.List(p, Truss); break;
             }
-        return new MapLayout { spawnPoint = spawnPoint, sites = sites, camera = camera };
+        return new MapLayout { spawnPoint = spawnPoint, sites = sites, camera = camera, trusses = trusses };
+    }
+
+    private static MapLayout.TrussPlace Truss(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        System.Numerics.Vector3 position = default;
+        float yaw = 0f, height = 0f;
+        for (ulong seen = 0; r.NextField(TrussFields, at, ref seen, out int f, out string p);)
+            switch (f)
+            {
+                case 0: position = r.Position(p); break;
+                case 1: yaw = r.Float(p); break;
+                default: height = r.Float(p); break;
+            }
+        return new MapLayout.TrussPlace { position = position, yaw = yaw, height = height };
     }
 
     private static MapLayout.CampSites Sites(ref ContentJsonReader r, string at)

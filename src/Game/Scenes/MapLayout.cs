@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Tovri.Game;
@@ -11,7 +12,7 @@ public sealed record MapLayout
     public required Vector3 spawnPoint { get; init; }
     public required CampSites sites { get; init; }
     public required CameraPlace camera { get; init; }
-    public required IReadOnlyList<TrussPlace> trusses { get; init; }
+    public required ImmutableArray<TrussPlace> trusses { get; init; }
 
     /// <summary>The levelled patches round the campfire where the camp's buildings stand.</summary>
     public sealed record CampSites

@@ -21,7 +21,7 @@ public static class MapLayoutFile
         // A camera looking at its own position has no direction to look in.
         if (layout.camera.lookAt == layout.camera.position)
             throw new ContentException(shown, "camera.lookAt", "the camera looks at the point it stands on; it needs a point to look towards");
-        for (int i = 0; i < layout.trusses.Count; i++)
+        for (int i = 0; i < layout.trusses.Length; i++)
         {
             float height = layout.trusses[i].height;
             // A truss is climbed and stood on; a flat or sky-high one is a typing slip.

@@ -3,6 +3,7 @@ using Tovri.Platform.Storage;
 
 namespace Tovri.Engine.Tests.Platform;
 
+[Collection(StoreLogCollection.Name)]
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
