@@ -17,12 +17,24 @@ internal sealed class MeshBuffer
     private byte[] _colors = new byte[4 * 4096];
     private ushort[] _indices = new ushort[3 * 4096];
 
+    private int _firstVertex;
+
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
-    public void Clear() => VertexCount = IndexCount = 0;
+    public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<float> Normals => _normals.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, VertexCount * 4);
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
 
-    public bool Fits(MeshShape shape) => VertexCount + shape.VertexCount <= MaxVertices;
+    /// <summary>Empties the buffer; its indices will count from <paramref name="firstVertex"/>, for writing into the middle of a mesh.</summary>
+    public void Clear(int firstVertex = 0)
+    {
+        VertexCount = IndexCount = 0;
+        _firstVertex = firstVertex;
+    }
+
+    public bool Fits(MeshShape shape) => _firstVertex + VertexCount + shape.VertexCount <= MaxVertices;
 
     /// <summary>Appends a shape placed by a raylib-frame matrix (row vectors), in one colour.</summary>
     public void Append(MeshShape shape, in Matrix4x4 pose, Color color)
@@ -31,7 +43,7 @@ internal sealed class MeshBuffer
         Matrix4x4.Invert(pose, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         Reserve(VertexCount + shape.VertexCount, IndexCount + shape.Indices.Length);
-        int first = VertexCount;
+        int first = _firstVertex + VertexCount;
         var p = shape.Positions;
         var n = shape.Normals;
         for (int i = 0; i < p.Length; i++)
@@ -72,9 +84,17 @@ internal sealed class MeshBuffer
     /// Sends the triangles to the GPU. The mesh keeps only its indices in memory (raylib draws indexed only when
     /// it sees them). Unload it with <see cref="Raylib.UnloadMesh"/>.
     /// </summary>
-    public unsafe Mesh Upload()
+    public Mesh Upload() => Upload(VertexCount, IndexCount);
+
+    /// <summary>
+    /// Sends the triangles with room for more: the spare vertices are zero and the spare indices point at the
+    /// first vertex, so they draw nothing until written (see <see cref="Raylib.UpdateMeshBuffer"/>).
+    /// </summary>
+    public unsafe Mesh Upload(int vertexCapacity, int indexCapacity)
     {
-        var mesh = new Mesh(VertexCount, IndexCount / 3);
+        if (vertexCapacity < VertexCount || indexCapacity < IndexCount || indexCapacity % 3 != 0)
+            throw new ArgumentOutOfRangeException(nameof(vertexCapacity), "The mesh must hold what the buffer has, in whole triangles.");
+        var mesh = new Mesh(vertexCapacity, indexCapacity / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
@@ -84,6 +104,7 @@ internal sealed class MeshBuffer
         _colors.AsSpan(0, VertexCount * 4).CopyTo(mesh.ColorsAs<byte>());
         _indices.AsSpan(0, IndexCount).CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
+        mesh.TriangleCount = IndexCount / 3; // only what is written is drawn
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.Colors);

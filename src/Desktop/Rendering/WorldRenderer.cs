@@ -8,14 +8,18 @@ using RlMaterial = Raylib_cs.Material;
 namespace Tovri.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's world with raylib: the sky, the static renderers in merged batches per square of ground,
-/// the moving ones part by part, lines and particles, then the see-through parts far to near. What lies outside
-/// the camera's view or beyond the fog's end is left out. Needs the window open; draws nothing without a camera.
+/// Draws the engine's world with raylib: the sky, the static renderers in merged batches per square of ground
+/// near to far, then the moving ones, lines and particles in one instanced call per mesh, then the see-through
+/// parts far to near. What lies outside the camera's view, beyond the fog's end or outside its detail level's
+/// distances is left out. Needs the window open; draws nothing without a camera.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
     /// <summary>Side of the ground squares whose static renderers are merged, in metres.</summary>
     private const float ChunkSize = 24f;
+
+    /// <summary>A static renderer wider than this (the ground) is drawn after the chunks, where the depth test hides most of it.</summary>
+    private const float BackdropSize = 2f * ChunkSize;
 
     /// <summary>Colours less opaque than this are drawn see-through, after everything else.</summary>
     internal const float OpaqueAlpha = 0.999f;
@@ -25,8 +29,14 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly WorldShader _shader;
     private readonly MeshShape[] _shapes;
+    private readonly MeshShape[] _coarseShapes;
     private readonly Mesh[] _shapeMeshes;
+    // Copies of the shapes for instanced drawing, whose vertex arrays keep raylib's pose attribute bound.
+    private readonly Mesh[,] _instanceMeshes;
     private readonly RlMaterial _material;
+    private readonly RlMaterial _instancedMaterial;
+    private readonly InstanceBatches _batches = new();
+    private readonly WorldChunk _backdrop = new();
     private readonly MeshBuffer _buffer = new();
     private readonly Dictionary<long, WorldChunk> _chunks = new();
     private readonly List<MeshRenderer> _dynamic = new();
@@ -40,6 +50,12 @@ public sealed class WorldRenderer : IDisposable
     private bool _fogCulls;
     private float _fogEnd;
 
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent for the world in the last frame.</summary>
+    public long Triangles { get; private set; }
+
     private readonly record struct TransparentPart(MeshRenderer Renderer, int Part, Vector4 Color, float Distance);
 
     public WorldRenderer()
@@ -47,17 +63,28 @@ public sealed class WorldRenderer : IDisposable
         _shader = new WorldShader();
         var kinds = Enum.GetValues<PrimitiveShape>();
         _shapes = new MeshShape[kinds.Length];
+        _coarseShapes = new MeshShape[kinds.Length];
         _shapeMeshes = new Mesh[kinds.Length];
+        _instanceMeshes = new Mesh[kinds.Length, ShapeDetail.Count];
         foreach (var kind in kinds)
         {
             var shape = MeshShapes.Create(kind);
             _shapes[(int)kind] = shape;
+            _coarseShapes[(int)kind] = MeshShapes.Create(kind, ShapeDetail.Coarse);
             _buffer.Clear();
             _buffer.Append(shape, Matrix4x4.Identity, Color.White);
             _shapeMeshes[(int)kind] = _buffer.Upload();
+            for (int detail = 0; detail < ShapeDetail.Count; detail++)
+            {
+                _buffer.Clear();
+                _buffer.Append(MeshShapes.Create(kind, detail), Matrix4x4.Identity, Color.White);
+                _instanceMeshes[(int)kind, detail] = _buffer.Upload();
+            }
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _shader.InstancedShader;
     }
 
     /// <summary>Draws the world; call between the start of drawing and the UI.</summary>
@@ -66,9 +93,12 @@ public sealed class WorldRenderer : IDisposable
         var camera = Engine.Rendering.Camera.Main;
         if (camera is null) return;
         Raylib.ClearBackground(WorldSpace.Color(RenderSettings.CurrentSkyColor));
+        DrawCalls = 0;
+        Triangles = 0;
         Gather();
         foreach (var chunk in _chunks.Values)
-            if (chunk.IsStale) chunk.Rebuild(_buffer, _shapes);
+            if (chunk.IsStale) chunk.Update(_buffer, _shapes, _coarseShapes);
+        if (_backdrop.IsStale) _backdrop.Update(_buffer, _shapes, _coarseShapes);
 
         var view = camera.Transform;
         _eye = view.Position;
@@ -91,9 +121,11 @@ public sealed class WorldRenderer : IDisposable
         _transparent.Clear();
         DrawChunks();
         DrawDynamic();
+        DrawChunk(_backdrop);
         _shader.SetEmissive(true);
         DrawLines();
         DrawParticles();
+        DrawBatches();
         _shader.SetEmissive(false);
         DrawTransparent();
 
@@ -109,6 +141,7 @@ public sealed class WorldRenderer : IDisposable
         _effects.Clear();
         _sun = null;
         foreach (var chunk in _chunks.Values) chunk.BeginFrame();
+        _backdrop.BeginFrame();
 
         var objects = Runtime.AllObjects;
         for (int i = 0; i < objects.Count; i++)
@@ -125,7 +158,8 @@ public sealed class WorldRenderer : IDisposable
                 switch (c)
                 {
                     case MeshRenderer { IsStatic: true } r:
-                        ChunkAt(r.Transform.Position).Add(r);
+                        var size = r.Bounds.Max - r.Bounds.Min;
+                        (size.X > BackdropSize || size.Z > BackdropSize ? _backdrop : ChunkAt(r.Transform.Position)).Add(r);
                         break;
                     case MeshRenderer r:
                         _dynamic.Add(r);
@@ -180,25 +214,38 @@ public sealed class WorldRenderer : IDisposable
             if (!chunk.IsEmpty && InView(chunk.Bounds))
                 _visibleChunks.Add((WorldFrustum.Distance(_eye, chunk.Bounds), chunk));
         _visibleChunks.Sort(NearFirst);
+        foreach (var (_, chunk) in _visibleChunks) DrawChunk(chunk);
+    }
+
+    /// <summary>Draws the chunk's meshes of the detail levels its distance shows, and queues its see-through parts.</summary>
+    private void DrawChunk(WorldChunk chunk)
+    {
+        if (chunk.IsEmpty || !InView(chunk.Bounds)) return;
+        // The nearest point of the chunk decides, so that no model near the camera shows less than full detail.
+        float distance = WorldFrustum.Distance(_eye, chunk.Bounds);
         SetColor(Vector4.One);
-        foreach (var (_, chunk) in _visibleChunks)
+        var meshes = chunk.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
         {
-            var meshes = chunk.Meshes;
-            for (int i = 0; i < meshes.Count; i++) Raylib.DrawMesh(meshes[i], _material, Matrix4x4.Identity);
-            var seeThrough = chunk.SeeThrough;
-            for (int i = 0; i < seeThrough.Count; i++)
-            {
-                var (r, part, color) = seeThrough[i];
-                AddTransparent(r, part, color, r.PartToWorld(part));
-            }
+            var (from, until) = chunk.BandOf(i);
+            if (distance >= from && distance < until) DrawMesh(meshes[i], Matrix4x4.Identity);
+        }
+        var seeThrough = chunk.SeeThrough;
+        for (int i = 0; i < seeThrough.Count; i++)
+        {
+            var (r, part, color) = seeThrough[i];
+            if (r.IsShownAt(distance)) AddTransparent(r, part, color, r.PartToWorld(part));
         }
     }
 
     private void DrawDynamic()
     {
+        _batches.Clear();
+        float focal = ShapeDetail.FocalPixels(Engine.Rendering.Camera.Main!.FieldOfView, Raylib.GetScreenHeight());
         foreach (var r in _dynamic)
         {
-            if (!InView(r.Bounds)) continue;
+            var bounds = r.Bounds;
+            if (!InView(bounds) || !r.IsShownAt(WorldFrustum.Distance(_eye, bounds))) continue;
             var parts = r.Parts;
             for (int i = 0; i < parts.Count; i++)
             {
@@ -209,9 +256,30 @@ public sealed class WorldRenderer : IDisposable
                     AddTransparent(r, i, color, world);
                     continue;
                 }
-                DrawShape(parts[i].Shape, world, color);
+                // Across: the longest of the part's axes, at the shape's unit size.
+                float across = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                    MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+                _batches.Add(parts[i].Shape, world, color, ShapeDetail.For(across, Vector3.Distance(_eye, world.Translation), focal));
             }
         }
+        DrawBatches();
+    }
+
+    /// <summary>One instanced call per mesh and handedness for what the batches gathered, then empties them.</summary>
+    private void DrawBatches()
+    {
+        foreach (var batch in _batches.Batches)
+        {
+            if (batch.Count == 0) continue;
+            // A mirroring pose turns the faces inside out; show both sides rather than none.
+            if (batch.Mirrored) Rlgl.DisableBackfaceCulling();
+            var mesh = _instanceMeshes[(int)batch.Shape, batch.Detail];
+            Raylib.DrawMeshInstanced(mesh, _instancedMaterial, batch.Poses, batch.Count);
+            DrawCalls++;
+            Triangles += (long)mesh.TriangleCount * batch.Count;
+            if (batch.Mirrored) Rlgl.EnableBackfaceCulling();
+        }
+        _batches.Clear();
     }
 
     private void AddTransparent(MeshRenderer r, int part, Vector4 color, in Matrix4x4 world) =>
@@ -243,7 +311,7 @@ public sealed class WorldRenderer : IDisposable
                 var world = Matrix4x4.CreateScale(scaleAcross, scaleAcross, length)
                     * Matrix4x4.CreateFromQuaternion(MathEx.LookRotation(b - a, Vector3.UnitY))
                     * Matrix4x4.CreateTranslation((a + b) * 0.5f);
-                DrawShape(PrimitiveShape.Box, world, color);
+                _batches.Add(PrimitiveShape.Box, world, color);
             }
         }
     }
@@ -257,7 +325,7 @@ public sealed class WorldRenderer : IDisposable
                 float size = p.Size * (1f - p.LifeFraction);
                 var half = new Vector3(size * 0.5f);
                 if (size <= 0f || !InView(new Bounds(p.Position - half, p.Position + half))) continue;
-                DrawShape(PrimitiveShape.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), p.Color);
+                _batches.Add(PrimitiveShape.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), p.Color);
             }
         }
     }
@@ -268,8 +336,15 @@ public sealed class WorldRenderer : IDisposable
         // A mirroring scale turns the faces inside out; show both sides rather than none.
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_shapeMeshes[(int)shape], _material, WorldSpace.ForRaylib(world));
+        DrawMesh(_shapeMeshes[(int)shape], WorldSpace.ForRaylib(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawMesh(Mesh mesh, in Matrix4x4 pose)
+    {
+        Raylib.DrawMesh(mesh, _material, pose);
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private unsafe void SetColor(Vector4 color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = WorldSpace.Color(color);
@@ -278,8 +353,11 @@ public sealed class WorldRenderer : IDisposable
     {
         foreach (var chunk in _chunks.Values) chunk.Dispose();
         _chunks.Clear();
+        _backdrop.Dispose();
         foreach (var mesh in _shapeMeshes) Raylib.UnloadMesh(mesh);
-        // Unloading the material unloads its shader too.
+        foreach (var mesh in _instanceMeshes) Raylib.UnloadMesh(mesh);
+        // Unloading a material unloads its shader too.
         Raylib.UnloadMaterial(_material);
+        Raylib.UnloadMaterial(_instancedMaterial);
     }
 }
