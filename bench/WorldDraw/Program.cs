@@ -14,18 +14,20 @@ using Material = Tovri.Engine.Rendering.Material;
 namespace Tovri.WorldDraw;
 
 /// <summary>
-/// By hand, in a window: the game's world drawn as the game draws it, first as it is, then with a herd of moving
-/// ten-part models in front of the camera, each phase profiled like the game's --profile. Run it twice with the
-/// same data folder so that the first launch's popups are gone:
-/// dotnet run -c Release --project bench/WorldDraw -- --data-dir DIR [--seconds 15] [--models 100]
+/// By hand, in a window: the game's world drawn as the game draws it, in turns as it is and with a herd of moving
+/// ten-part models in front of the camera (turns of a few seconds, so that a change in the machine's load
+/// falls on both alike), each profiled like the game's --profile. Run it twice with the same data folder so
+/// that the first launch's popups are gone:
+/// dotnet run -c Release --project bench/WorldDraw -- --data-dir DIR [--seconds 30] [--models 100] [--screenshot FILE.png]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         string? data = null;
-        double seconds = 15;
+        double seconds = 30;
         int count = 100;
+        string? screenshot = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -33,12 +35,13 @@ public static class Program
                 case "--data-dir": data = args[i + 1]; break;
                 case "--seconds": seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--models": count = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--screenshot": screenshot = Path.GetFullPath(args[i + 1]); break;
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
         if (data is null)
         {
-            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N]");
+            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--screenshot FILE.png]");
             return 2;
         }
 
@@ -52,10 +55,20 @@ public static class Program
         try
         {
             // Past the loading screen and into the camp before anything is measured.
-            Run(host, world, ui, 6, null);
-            var plain = Run(host, world, ui, seconds, null);
-            var herd = Herd.Around(Camera.Main!, count);
-            var withHerd = Run(host, world, ui, seconds, herd);
+            var herd = new Herd();
+            var plain = new FrameProfile();
+            var withHerd = new FrameProfile();
+            Run(host, world, ui, 6, herd, new FrameProfile());
+            herd.Gather(Camera.Main!, count);
+            const double turn = 2.5;
+            for (double done = 0; done < seconds; done += 2 * turn)
+            {
+                herd.Show(false);
+                Run(host, world, ui, turn, herd, plain);
+                herd.Show(true);
+                Run(host, world, ui, turn, herd, withHerd);
+            }
+            if (screenshot is not null) Shoot(world, ui, screenshot);
             Print("world", plain);
             Print($"world and {count} moving models of {Herd.PartsEach} parts", withHerd);
         }
@@ -68,9 +81,8 @@ public static class Program
         return 0;
     }
 
-    private static FrameProfile Run(GameHost host, WorldRenderer world, UiDrawer ui, double seconds, Herd? herd)
+    private static void Run(GameHost host, WorldRenderer world, UiDrawer ui, double seconds, Herd herd, FrameProfile profile)
     {
-        var profile = new FrameProfile();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
         {
@@ -78,7 +90,7 @@ public static class Program
             Screen.Height = Raylib.GetScreenHeight();
             long t0 = Stopwatch.GetTimestamp();
             host.Step(Raylib.GetFrameTime());
-            herd?.Move((float)clock.Elapsed.TotalSeconds);
+            herd.Move((float)Raylib.GetTime());
             profile.AddUpdate(t0);
             long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -88,7 +100,20 @@ public static class Program
             Raylib.EndDrawing();
             profile.AddDraw(t1, world.DrawCalls, world.Triangles);
         }
-        return profile;
+    }
+
+    /// <summary>The last frame drawn once more and read back before it is shown.</summary>
+    private static void Shoot(WorldRenderer world, UiDrawer ui, string file)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        world.Draw();
+        ui.Draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
     }
 
     private static void Print(string what, FrameProfile profile)
@@ -104,9 +129,13 @@ public static class Program
 
         private readonly List<(SceneObject Body, Vector3 Home, float Phase)> _models = new();
 
-        public static Herd Around(Camera camera, int count)
+        public void Show(bool shown)
         {
-            var herd = new Herd();
+            foreach (var model in _models) model.Body.SetActive(shown);
+        }
+
+        public void Gather(Camera camera, int count)
+        {
             var fur = new Material("fur", new Vector4(0.55f, 0.4f, 0.3f, 1f));
             var dark = new Material("dark", new Vector4(0.2f, 0.15f, 0.12f, 1f));
             var pale = new Material("pale", new Vector4(0.9f, 0.85f, 0.8f, 1f));
@@ -132,9 +161,8 @@ public static class Program
                 r.AddPart(PrimitiveShape.Cylinder, dark, new(0.18f, 0.2f, -0.3f), new(0.1f, 0.4f, 0.1f));
                 r.AddPart(PrimitiveShape.Cylinder, dark, new(-0.18f, 0.2f, -0.3f), new(0.1f, 0.4f, 0.1f));
                 r.AddPart(PrimitiveShape.Capsule, fur, new(0f, 0.7f, -0.55f), new(0.08f, 0.15f, 0.08f), new(60f, 0f, 0f));
-                herd._models.Add((body, home, i * 0.7f));
+                _models.Add((body, home, i * 0.7f));
             }
-            return herd;
         }
 
         public void Move(float time)

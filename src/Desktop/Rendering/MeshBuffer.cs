@@ -7,7 +7,7 @@ namespace Tovri.Desktop.Rendering;
 /// A growing indexed triangle list of positions, normals and colours in raylib's frame, turned into a GPU mesh
 /// on demand. One buffer is reused for every bake, so baking allocates only when it outgrows the last one.
 /// </summary>
-internal sealed class MeshBuffer
+public sealed class MeshBuffer
 {
     /// <summary>Raylib's meshes number their vertices in 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
@@ -79,6 +79,21 @@ internal sealed class MeshBuffer
         }
         if (indices > _indices.Length) Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
     }
+
+    /// <summary>Writes the buffer into an uploaded mesh at a vertex and an index offset (raylib's buffers 0, 2, 3 and 6).</summary>
+    public static void Write(Mesh mesh, MeshBuffer buffer, int firstVertex, int firstIndex)
+    {
+        if (buffer.VertexCount > 0)
+        {
+            Raylib.UpdateMeshBuffer(mesh, 0, buffer.Positions, firstVertex * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(mesh, 2, buffer.Normals, firstVertex * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(mesh, 3, buffer.Colors, firstVertex * 4);
+        }
+        if (buffer.IndexCount > 0) Raylib.UpdateMeshBuffer(mesh, IndexBuffer, buffer.Indices, firstIndex * sizeof(ushort));
+    }
+
+    /// <summary>Raylib's number for a mesh's index buffer.</summary>
+    public const int IndexBuffer = 6;
 
     /// <summary>
     /// Sends the triangles to the GPU. The mesh keeps only its indices in memory (raylib draws indexed only when

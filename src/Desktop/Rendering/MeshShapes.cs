@@ -8,7 +8,7 @@ namespace Tovri.Desktop.Rendering;
 /// profile; all of them are symmetric in z, so they serve unchanged in raylib's mirrored frame. Each shape comes
 /// in <see cref="ShapeDetail"/>'s levels: fewer sides and rings for what is seen small or from afar.
 /// </summary>
-internal static class MeshShapes
+public static class MeshShapes
 {
     private static readonly (int Sides, int HalfRings)[] Levels = { (12, 4), (8, 2), (5, 1) };
 

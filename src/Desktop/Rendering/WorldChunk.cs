@@ -177,15 +177,7 @@ internal sealed class WorldChunk : IDisposable
         MemberWrites++;
         buffer.Clear(span.FirstVertex);
         Append(buffer, r);
-        var mesh = _meshes[span.Slab];
-        if (span.VertexCount > 0)
-        {
-            Raylib.UpdateMeshBuffer(mesh, VertexBuffer.Positions, buffer.Positions, span.FirstVertex * 3 * sizeof(float));
-            Raylib.UpdateMeshBuffer(mesh, VertexBuffer.Normals, buffer.Normals, span.FirstVertex * 3 * sizeof(float));
-            Raylib.UpdateMeshBuffer(mesh, VertexBuffer.Colors, buffer.Colors, span.FirstVertex * 4);
-        }
-        if (span.IndexCount > 0)
-            Raylib.UpdateMeshBuffer(mesh, VertexBuffer.Indices, buffer.Indices, span.FirstIndex * sizeof(ushort));
+        MeshBuffer.Write(_meshes[span.Slab], buffer, span.FirstVertex, span.FirstIndex);
     }
 
     /// <summary>Points a gone member's triangles all at one vertex, so that they cover nothing.</summary>
@@ -193,7 +185,7 @@ internal sealed class WorldChunk : IDisposable
     {
         var indices = new ushort[span.IndexCount];
         Array.Fill(indices, (ushort)span.FirstVertex);
-        Raylib.UpdateMeshBuffer(_meshes[span.Slab], VertexBuffer.Indices, (ReadOnlySpan<ushort>)indices, span.FirstIndex * sizeof(ushort));
+        Raylib.UpdateMeshBuffer(_meshes[span.Slab], MeshBuffer.IndexBuffer, (ReadOnlySpan<ushort>)indices, span.FirstIndex * sizeof(ushort));
     }
 
     /// <summary>The bounds and the see-through list after a change.</summary>
@@ -228,12 +220,4 @@ internal sealed class WorldChunk : IDisposable
         return h ^ (h >> 31);
     }
 
-    /// <summary>Raylib's numbers for a mesh's buffers.</summary>
-    private static class VertexBuffer
-    {
-        public const int Positions = 0;
-        public const int Normals = 2;
-        public const int Colors = 3;
-        public const int Indices = 6;
-    }
 }

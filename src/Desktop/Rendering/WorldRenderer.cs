@@ -9,7 +9,7 @@ namespace Tovri.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's world with raylib: the sky, the static renderers in merged batches per square of ground
-/// near to far, then the moving ones, lines and particles in one instanced call per mesh, then the see-through
+/// near to far after the moving ones, lines and particles merged afresh each frame into a few meshes, then the see-through
 /// parts far to near. What lies outside the camera's view, beyond the fog's end or outside its detail level's
 /// distances is left out. Needs the window open; draws nothing without a camera.
 /// </summary>
@@ -31,11 +31,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly MeshShape[] _shapes;
     private readonly MeshShape[] _coarseShapes;
     private readonly Mesh[] _shapeMeshes;
-    // Copies of the shapes for instanced drawing, whose vertex arrays keep raylib's pose attribute bound.
-    private readonly Mesh[,] _instanceMeshes;
     private readonly RlMaterial _material;
-    private readonly RlMaterial _instancedMaterial;
-    private readonly InstanceBatches _batches = new();
+    private readonly DynamicBatch _merged = new();
+    private readonly MeshShape[,] _detailShapes;
     private readonly WorldChunk _backdrop = new();
     private readonly MeshBuffer _buffer = new();
     private readonly Dictionary<long, WorldChunk> _chunks = new();
@@ -65,7 +63,7 @@ public sealed class WorldRenderer : IDisposable
         _shapes = new MeshShape[kinds.Length];
         _coarseShapes = new MeshShape[kinds.Length];
         _shapeMeshes = new Mesh[kinds.Length];
-        _instanceMeshes = new Mesh[kinds.Length, ShapeDetail.Count];
+        _detailShapes = new MeshShape[kinds.Length, ShapeDetail.Count];
         foreach (var kind in kinds)
         {
             var shape = MeshShapes.Create(kind);
@@ -75,16 +73,10 @@ public sealed class WorldRenderer : IDisposable
             _buffer.Append(shape, Matrix4x4.Identity, Color.White);
             _shapeMeshes[(int)kind] = _buffer.Upload();
             for (int detail = 0; detail < ShapeDetail.Count; detail++)
-            {
-                _buffer.Clear();
-                _buffer.Append(MeshShapes.Create(kind, detail), Matrix4x4.Identity, Color.White);
-                _instanceMeshes[(int)kind, detail] = _buffer.Upload();
-            }
+                _detailShapes[(int)kind, detail] = detail == 0 ? shape : MeshShapes.Create(kind, detail);
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _instancedMaterial = Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _shader.InstancedShader;
     }
 
     /// <summary>Draws the world; call between the start of drawing and the UI.</summary>
@@ -119,8 +111,9 @@ public sealed class WorldRenderer : IDisposable
         SetFrameUniforms();
 
         _transparent.Clear();
-        DrawChunks();
+        // Moving models first: they mostly stand in front of the ground and the forest.
         DrawDynamic();
+        DrawChunks();
         DrawChunk(_backdrop);
         _shader.SetEmissive(true);
         DrawLines();
@@ -240,7 +233,7 @@ public sealed class WorldRenderer : IDisposable
 
     private void DrawDynamic()
     {
-        _batches.Clear();
+        _merged.BeginFrame();
         float focal = ShapeDetail.FocalPixels(Engine.Rendering.Camera.Main!.FieldOfView, Raylib.GetScreenHeight());
         foreach (var r in _dynamic)
         {
@@ -259,27 +252,18 @@ public sealed class WorldRenderer : IDisposable
                 // Across: the longest of the part's axes, at the shape's unit size.
                 float across = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                     MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-                _batches.Add(parts[i].Shape, world, color, ShapeDetail.For(across, Vector3.Distance(_eye, world.Translation), focal));
+                int detail = ShapeDetail.For(across, Vector3.Distance(_eye, world.Translation), focal);
+                _merged.Add(_detailShapes[(int)parts[i].Shape, detail], world, color);
             }
         }
         DrawBatches();
     }
 
-    /// <summary>One instanced call per mesh and handedness for what the batches gathered, then empties them.</summary>
+    /// <summary>Draws what the merged batch gathered, in a few calls, then empties it.</summary>
     private void DrawBatches()
     {
-        foreach (var batch in _batches.Batches)
-        {
-            if (batch.Count == 0) continue;
-            // A mirroring pose turns the faces inside out; show both sides rather than none.
-            if (batch.Mirrored) Rlgl.DisableBackfaceCulling();
-            var mesh = _instanceMeshes[(int)batch.Shape, batch.Detail];
-            Raylib.DrawMeshInstanced(mesh, _instancedMaterial, batch.Poses, batch.Count);
-            DrawCalls++;
-            Triangles += (long)mesh.TriangleCount * batch.Count;
-            if (batch.Mirrored) Rlgl.EnableBackfaceCulling();
-        }
-        _batches.Clear();
+        SetColor(Vector4.One);
+        foreach (var mesh in _merged.Take()) DrawMesh(mesh, Matrix4x4.Identity);
     }
 
     private void AddTransparent(MeshRenderer r, int part, Vector4 color, in Matrix4x4 world) =>
@@ -311,7 +295,7 @@ public sealed class WorldRenderer : IDisposable
                 var world = Matrix4x4.CreateScale(scaleAcross, scaleAcross, length)
                     * Matrix4x4.CreateFromQuaternion(MathEx.LookRotation(b - a, Vector3.UnitY))
                     * Matrix4x4.CreateTranslation((a + b) * 0.5f);
-                _batches.Add(PrimitiveShape.Box, world, color);
+                _merged.Add(_shapes[(int)PrimitiveShape.Box], world, color);
             }
         }
     }
@@ -325,7 +309,7 @@ public sealed class WorldRenderer : IDisposable
                 float size = p.Size * (1f - p.LifeFraction);
                 var half = new Vector3(size * 0.5f);
                 if (size <= 0f || !InView(new Bounds(p.Position - half, p.Position + half))) continue;
-                _batches.Add(PrimitiveShape.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), p.Color);
+                _merged.Add(_shapes[(int)PrimitiveShape.Box], Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), p.Color);
             }
         }
     }
@@ -355,9 +339,9 @@ public sealed class WorldRenderer : IDisposable
         _chunks.Clear();
         _backdrop.Dispose();
         foreach (var mesh in _shapeMeshes) Raylib.UnloadMesh(mesh);
-        foreach (var mesh in _instanceMeshes) Raylib.UnloadMesh(mesh);
+        _merged.Dispose();
         // Unloading a material unloads its shader too.
         Raylib.UnloadMaterial(_material);
-        Raylib.UnloadMaterial(_instancedMaterial);
+
     }
 }
