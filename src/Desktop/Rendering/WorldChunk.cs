@@ -29,8 +29,7 @@ internal sealed class WorldChunk : IDisposable
     private readonly Dictionary<MeshRenderer, List<(MeshRenderer, int, Vector4)>> _seeThroughOf = new();
     private readonly List<(MeshRenderer Renderer, int Part, Vector4 Color)> _seeThrough = new();
     private readonly Func<MeshRenderer, ChunkLayout<MeshRenderer>.Size> _measure;
-    private MeshShape[] _shapes = Array.Empty<MeshShape>();
-    private MeshShape[] _coarseShapes = Array.Empty<MeshShape>();
+    private MeshShape[,] _shapes = new MeshShape[0, 0];
 
     public WorldChunk() => _measure = Measure;
 
@@ -44,10 +43,6 @@ internal sealed class WorldChunk : IDisposable
 
     /// <summary>The members' see-through parts with their colours, as of the last update.</summary>
     public IReadOnlyList<(MeshRenderer Renderer, int Part, Vector4 Color)> SeeThrough => _seeThrough;
-
-    /// <summary>How many times the chunk was baked whole, and how many members were written in place.</summary>
-    public int Bakes { get; private set; }
-    public int MemberWrites { get; private set; }
 
     public bool IsEmpty => _meshes.Count == 0 && _seeThrough.Count == 0;
     public bool IsStale => _signature != _builtSignature;
@@ -69,11 +64,10 @@ internal sealed class WorldChunk : IDisposable
         Mix((ulong)r.Object.Id, (ulong)r.Transform.Version, (ulong)r.LookVersion);
 
     /// <summary>Brings the meshes up to this frame's members, by the members that changed where it can.</summary>
-    /// <param name="coarseShapes">The shapes for a model only shown from a distance (a far detail level).</param>
-    public void Update(MeshBuffer buffer, MeshShape[] shapes, MeshShape[] coarseShapes)
+    /// <param name="shapes">The shapes by kind and <see cref="ShapeDetail"/> level.</param>
+    public void Update(MeshBuffer buffer, MeshShape[,] shapes)
     {
         _shapes = shapes;
-        _coarseShapes = coarseShapes;
         _builtSignature = _signature;
         _stamps.Clear();
         foreach (var r in _members) _stamps.Add((r, Stamp(r)));
@@ -103,7 +97,6 @@ internal sealed class WorldChunk : IDisposable
         _layout.Clear();
         _bands.Clear();
         _seeThroughOf.Clear();
-        Bakes++;
         // Band by band, so that each slab's members lie one after another.
         _members.Sort(static (a, b) => (a.ShownFrom, a.ShownUntil).CompareTo((b.ShownFrom, b.ShownUntil)));
         foreach (var r in _members) _layout.Place(r, Stamp(r), Measure(r));
@@ -143,13 +136,15 @@ internal sealed class WorldChunk : IDisposable
                 (seeThrough ??= new()).Add((r, i, color));
                 continue;
             }
-            buffer.Append(ShapesOf(r)[(int)parts[i].Shape], WorldSpace.Pose(r.PartToWorld(i)), WorldSpace.Color(color));
+            buffer.Append(ShapeOf(r, parts[i].Shape), WorldSpace.Pose(r.PartToWorld(i)), WorldSpace.Color(color));
         }
         if (seeThrough is null) _seeThroughOf.Remove(r);
         else _seeThroughOf[r] = seeThrough;
     }
 
-    private MeshShape[] ShapesOf(MeshRenderer r) => r.ShownFrom > 0f ? _coarseShapes : _shapes;
+    /// <summary>A model only ever shown from a distance (a far detail level) is baked from coarser shapes.</summary>
+    private MeshShape ShapeOf(MeshRenderer r, PrimitiveShape shape) =>
+        _shapes[(int)shape, r.ShownFrom > 0f ? ShapeDetail.Coarse : ShapeDetail.Finest];
 
     private ChunkLayout<MeshRenderer>.Size Measure(MeshRenderer r)
     {
@@ -158,7 +153,7 @@ internal sealed class WorldChunk : IDisposable
         for (int i = 0; i < parts.Count; i++)
         {
             if (!r.TryGetShownColor(parts[i].MaterialIndex, out var color) || color.W < WorldRenderer.OpaqueAlpha) continue;
-            var shape = ShapesOf(r)[(int)parts[i].Shape];
+            var shape = ShapeOf(r, parts[i].Shape);
             vertices += shape.VertexCount;
             indices += shape.Indices.Length;
         }
@@ -174,7 +169,6 @@ internal sealed class WorldChunk : IDisposable
 
     private void Write(MeshBuffer buffer, MeshRenderer r, ChunkLayout<MeshRenderer>.Span span)
     {
-        MemberWrites++;
         buffer.Clear(span.FirstVertex);
         Append(buffer, r);
         MeshBuffer.Write(_meshes[span.Slab], buffer, span.FirstVertex, span.FirstIndex);

@@ -8,10 +8,10 @@ using RlMaterial = Raylib_cs.Material;
 namespace Tovri.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's world with raylib: the sky, the static renderers in merged batches per square of ground
-/// near to far after the moving ones, lines and particles merged afresh each frame into a few meshes, then the see-through
-/// parts far to near. What lies outside the camera's view, beyond the fog's end or outside its detail level's
-/// distances is left out. Needs the window open; draws nothing without a camera.
+/// Draws the engine's world with raylib: the sky, the moving renderers merged afresh each frame into a few
+/// meshes, the static ones in merged batches per square of ground near to far, lines and particles merged like
+/// the moving ones, then the see-through parts far to near. What lies outside the camera's view, beyond the fog's
+/// end or outside its detail level's distances is left out. Needs the window open; draws nothing without a camera.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -29,7 +29,6 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly WorldShader _shader;
     private readonly MeshShape[] _shapes;
-    private readonly MeshShape[] _coarseShapes;
     private readonly Mesh[] _shapeMeshes;
     private readonly RlMaterial _material;
     private readonly DynamicBatch _merged = new();
@@ -61,14 +60,12 @@ public sealed class WorldRenderer : IDisposable
         _shader = new WorldShader();
         var kinds = Enum.GetValues<PrimitiveShape>();
         _shapes = new MeshShape[kinds.Length];
-        _coarseShapes = new MeshShape[kinds.Length];
         _shapeMeshes = new Mesh[kinds.Length];
         _detailShapes = new MeshShape[kinds.Length, ShapeDetail.Count];
         foreach (var kind in kinds)
         {
             var shape = MeshShapes.Create(kind);
             _shapes[(int)kind] = shape;
-            _coarseShapes[(int)kind] = MeshShapes.Create(kind, ShapeDetail.Coarse);
             _buffer.Clear();
             _buffer.Append(shape, Matrix4x4.Identity, Color.White);
             _shapeMeshes[(int)kind] = _buffer.Upload();
@@ -89,8 +86,8 @@ public sealed class WorldRenderer : IDisposable
         Triangles = 0;
         Gather();
         foreach (var chunk in _chunks.Values)
-            if (chunk.IsStale) chunk.Update(_buffer, _shapes, _coarseShapes);
-        if (_backdrop.IsStale) _backdrop.Update(_buffer, _shapes, _coarseShapes);
+            if (chunk.IsStale) chunk.Update(_buffer, _detailShapes);
+        if (_backdrop.IsStale) _backdrop.Update(_buffer, _detailShapes);
 
         var view = camera.Transform;
         _eye = view.Position;
