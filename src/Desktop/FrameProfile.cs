@@ -1,29 +1,55 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tovri.Desktop;
 
-/// <summary>Per-frame times of the update and of the drawing, reported as median and 99th percentile at exit.</summary>
+/// <summary>
+/// Per-frame times of the update and of the drawing, reported as median and 99th percentile at exit, with the
+/// world's draw calls and triangles per frame beside the drawing time.
+/// </summary>
 public sealed class FrameProfile
 {
     private readonly List<double> _update = new();
     private readonly List<double> _draw = new();
+    private readonly List<double> _calls = new();
+    private readonly List<double> _triangles = new();
 
     public void AddUpdate(long startTimestamp) => _update.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
-    public void AddDraw(long startTimestamp) => _draw.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+
+    public void AddDraw(long startTimestamp, int drawCalls, long triangles)
+    {
+        _draw.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+        _calls.Add(drawCalls);
+        _triangles.Add(triangles);
+    }
 
     public void Print()
     {
-        Console.WriteLine(Line("update", _update));
-        if (_draw.Count > 0) Console.WriteLine(Line("draw", _draw));
+        foreach (var line in Lines()) Console.WriteLine(line);
+    }
+
+    public IEnumerable<string> Lines()
+    {
+        yield return Line("update", _update);
+        if (_draw.Count == 0) yield break;
+        yield return Line("draw", _draw);
+        var (calls, callsHigh) = MedianAndP99(_calls);
+        var (triangles, trianglesHigh) = MedianAndP99(_triangles);
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"world per frame: median {calls:F0} draw calls and {triangles:F0} triangles, p99 {callsHigh:F0} and {trianglesHigh:F0}");
     }
 
     private static string Line(string what, List<double> values)
     {
         if (values.Count == 0) return $"{what}: no frames";
-        var sorted = values.OrderBy(v => v).ToArray();
-        double median = sorted[sorted.Length / 2];
-        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        var (median, p99) = MedianAndP99(values);
+        return string.Create(CultureInfo.InvariantCulture,
             $"{what}: median {median:F3} ms, p99 {p99:F3} ms over {values.Count} frames");
+    }
+
+    private static (double Median, double P99) MedianAndP99(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)]);
     }
 }

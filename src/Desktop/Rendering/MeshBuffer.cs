@@ -7,7 +7,7 @@ namespace Tovri.Desktop.Rendering;
 /// A growing indexed triangle list of positions, normals and colours in raylib's frame, turned into a GPU mesh
 /// on demand. One buffer is reused for every bake, so baking allocates only when it outgrows the last one.
 /// </summary>
-internal sealed class MeshBuffer
+public sealed class MeshBuffer
 {
     /// <summary>Raylib's meshes number their vertices in 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
@@ -17,12 +17,24 @@ internal sealed class MeshBuffer
     private byte[] _colors = new byte[4 * 4096];
     private ushort[] _indices = new ushort[3 * 4096];
 
+    private int _firstVertex;
+
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
-    public void Clear() => VertexCount = IndexCount = 0;
+    public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<float> Normals => _normals.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, VertexCount * 4);
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
 
-    public bool Fits(MeshShape shape) => VertexCount + shape.VertexCount <= MaxVertices;
+    /// <summary>Empties the buffer; its indices will count from <paramref name="firstVertex"/>, for writing into the middle of a mesh.</summary>
+    public void Clear(int firstVertex = 0)
+    {
+        VertexCount = IndexCount = 0;
+        _firstVertex = firstVertex;
+    }
+
+    public bool Fits(MeshShape shape) => _firstVertex + VertexCount + shape.VertexCount <= MaxVertices;
 
     /// <summary>Appends a shape placed by a raylib-frame matrix (row vectors), in one colour.</summary>
     public void Append(MeshShape shape, in Matrix4x4 pose, Color color)
@@ -31,7 +43,7 @@ internal sealed class MeshBuffer
         Matrix4x4.Invert(pose, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         Reserve(VertexCount + shape.VertexCount, IndexCount + shape.Indices.Length);
-        int first = VertexCount;
+        int first = _firstVertex + VertexCount;
         var p = shape.Positions;
         var n = shape.Normals;
         for (int i = 0; i < p.Length; i++)
@@ -68,13 +80,36 @@ internal sealed class MeshBuffer
         if (indices > _indices.Length) Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
     }
 
+    /// <summary>Writes the buffer into an uploaded mesh at a vertex and an index offset (raylib's buffers 0, 2, 3 and 6).</summary>
+    public static void Write(Mesh mesh, MeshBuffer buffer, int firstVertex, int firstIndex)
+    {
+        if (buffer.VertexCount > 0)
+        {
+            Raylib.UpdateMeshBuffer(mesh, 0, buffer.Positions, firstVertex * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(mesh, 2, buffer.Normals, firstVertex * 3 * sizeof(float));
+            Raylib.UpdateMeshBuffer(mesh, 3, buffer.Colors, firstVertex * 4);
+        }
+        if (buffer.IndexCount > 0) Raylib.UpdateMeshBuffer(mesh, IndexBuffer, buffer.Indices, firstIndex * sizeof(ushort));
+    }
+
+    /// <summary>Raylib's number for a mesh's index buffer.</summary>
+    public const int IndexBuffer = 6;
+
     /// <summary>
     /// Sends the triangles to the GPU. The mesh keeps only its indices in memory (raylib draws indexed only when
     /// it sees them). Unload it with <see cref="Raylib.UnloadMesh"/>.
     /// </summary>
-    public unsafe Mesh Upload()
+    public Mesh Upload() => Upload(VertexCount, IndexCount);
+
+    /// <summary>
+    /// Sends the triangles with room for more: the spare vertices are zero and the spare indices point at the
+    /// first vertex, so they draw nothing until written (see <see cref="Raylib.UpdateMeshBuffer"/>).
+    /// </summary>
+    public unsafe Mesh Upload(int vertexCapacity, int indexCapacity)
     {
-        var mesh = new Mesh(VertexCount, IndexCount / 3);
+        if (vertexCapacity < VertexCount || indexCapacity < IndexCount || indexCapacity % 3 != 0)
+            throw new ArgumentOutOfRangeException(nameof(vertexCapacity), "The mesh must hold what the buffer has, in whole triangles.");
+        var mesh = new Mesh(vertexCapacity, indexCapacity / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
@@ -84,6 +119,7 @@ internal sealed class MeshBuffer
         _colors.AsSpan(0, VertexCount * 4).CopyTo(mesh.ColorsAs<byte>());
         _indices.AsSpan(0, IndexCount).CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
+        mesh.TriangleCount = IndexCount / 3; // only what is written is drawn
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.Colors);

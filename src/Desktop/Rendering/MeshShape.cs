@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tovri.Desktop.Rendering;
 
 /// <summary>An indexed triangle list (front faces counter-clockwise) with a normal per vertex.</summary>
-internal sealed class MeshShape
+public sealed class MeshShape
 {
     public MeshShape(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {

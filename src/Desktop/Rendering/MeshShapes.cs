@@ -5,30 +5,34 @@ namespace Tovri.Desktop.Rendering;
 
 /// <summary>
 /// The geometry of the primitive shapes at the sizes the engine documents. Round shapes are lathed from a
-/// profile; all of them are symmetric in z, so they serve unchanged in raylib's mirrored frame.
+/// profile; all of them are symmetric in z, so they serve unchanged in raylib's mirrored frame. Each shape comes
+/// in <see cref="ShapeDetail"/>'s levels: fewer sides and rings for what is seen small or from afar.
 /// </summary>
-internal static class MeshShapes
+public static class MeshShapes
 {
-    private const int Sides = 12;
-    private const int HalfRings = 4;
+    private static readonly (int Sides, int HalfRings)[] Levels = { (12, 4), (8, 2), (5, 1) };
 
-    public static MeshShape Create(PrimitiveShape shape) => shape switch
+    /// <summary>A shape at a detail level of <see cref="ShapeDetail"/> (0 the finest).</summary>
+    public static MeshShape Create(PrimitiveShape shape, int detail = 0) =>
+        Create(shape, Levels[detail].Sides, Levels[detail].HalfRings);
+
+    private static MeshShape Create(PrimitiveShape shape, int sides, int halfRings) => shape switch
     {
         PrimitiveShape.Box => Box(),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Cylinder => Lathe(new[]
+        PrimitiveShape.Cylinder => Lathe(sides, new[]
         {
             Seg(0f, -0.5f, 0.5f, -0.5f, new Vector2(0f, -1f)),
             Seg(0.5f, -0.5f, 0.5f, 0.5f, new Vector2(1f, 0f)),
             Seg(0.5f, 0.5f, 0f, 0.5f, new Vector2(0f, 1f)),
         }),
-        PrimitiveShape.Cone => Lathe(new[]
+        PrimitiveShape.Cone => Lathe(sides, new[]
         {
             Seg(0f, -0.5f, 0.5f, -0.5f, new Vector2(0f, -1f)),
             Seg(0.5f, -0.5f, 0f, 0.5f, Vector2.Normalize(new Vector2(1f, 0.5f))),
         }),
-        PrimitiveShape.Sphere => Lathe(Round(0f, 0f)),
-        PrimitiveShape.Capsule => Lathe(Round(-0.5f, 0.5f)),
+        PrimitiveShape.Sphere => Lathe(sides, Round(halfRings, 0f, 0f)),
+        PrimitiveShape.Capsule => Lathe(sides, Round(halfRings, -0.5f, 0.5f)),
         _ => throw new ArgumentOutOfRangeException(nameof(shape)),
     };
 
@@ -38,16 +42,16 @@ internal static class MeshShapes
     private static Edge Seg(float r0, float y0, float r1, float y1, Vector2 n) => new(r0, y0, r1, y1, n, n);
 
     /// <summary>A sphere of radius 0.5 cut at the equator, its lower half moved to <paramref name="lowY"/> and its upper to <paramref name="highY"/>.</summary>
-    private static Edge[] Round(float lowY, float highY)
+    private static Edge[] Round(int halfRings, float lowY, float highY)
     {
         // Profile points from the south pole to the north pole; the equator comes twice, once per half.
         var points = new List<(float r, float y, Vector2 n)>();
-        for (int i = 0; i <= HalfRings * 2; i++)
+        for (int i = 0; i <= halfRings * 2; i++)
         {
-            float a = -MathF.PI / 2f + MathF.PI * i / (HalfRings * 2);
+            float a = -MathF.PI / 2f + MathF.PI * i / (halfRings * 2);
             var n = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            if (i <= HalfRings) points.Add((n.X * 0.5f, n.Y * 0.5f + lowY, n));
-            if (i >= HalfRings) points.Add((n.X * 0.5f, n.Y * 0.5f + highY, n));
+            if (i <= halfRings) points.Add((n.X * 0.5f, n.Y * 0.5f + lowY, n));
+            if (i >= halfRings) points.Add((n.X * 0.5f, n.Y * 0.5f + highY, n));
         }
         var edges = new Edge[points.Count - 1];
         for (int i = 0; i < edges.Length; i++)
@@ -55,15 +59,15 @@ internal static class MeshShapes
         return edges;
     }
 
-    private static MeshShape Lathe(Edge[] profile)
+    private static MeshShape Lathe(int sides, Edge[] profile)
     {
         var mesh = new Builder();
         foreach (var e in profile)
         {
-            for (int s = 0; s < Sides; s++)
+            for (int s = 0; s < sides; s++)
             {
                 // The last side ends at angle 0 again, so the seam's vertices are shared.
-                float t0 = MathF.Tau * s / Sides, t1 = MathF.Tau * ((s + 1) % Sides) / Sides;
+                float t0 = MathF.Tau * s / sides, t1 = MathF.Tau * ((s + 1) % sides) / sides;
                 var a = Around(e.R0, e.Y0, t0); var b = Around(e.R0, e.Y0, t1);
                 var c = Around(e.R1, e.Y1, t1); var d = Around(e.R1, e.Y1, t0);
                 var na = Around(e.N0.X, e.N0.Y, t0, true); var nb = Around(e.N0.X, e.N0.Y, t1, true);

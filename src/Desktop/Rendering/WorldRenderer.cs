@@ -8,14 +8,18 @@ using RlMaterial = Raylib_cs.Material;
 namespace Tovri.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's world with raylib: the sky, the static renderers in merged batches per square of ground,
-/// the moving ones part by part, lines and particles, then the see-through parts far to near. What lies outside
-/// the camera's view or beyond the fog's end is left out. Needs the window open; draws nothing without a camera.
+/// Draws the engine's world with raylib: the sky, the moving renderers merged afresh each frame into a few
+/// meshes, the static ones in merged batches per square of ground near to far, lines and particles merged like
+/// the moving ones, then the see-through parts far to near. What lies outside the camera's view, beyond the fog's
+/// end or outside its detail level's distances is left out. Needs the window open; draws nothing without a camera.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
     /// <summary>Side of the ground squares whose static renderers are merged, in metres.</summary>
     private const float ChunkSize = 24f;
+
+    /// <summary>A static renderer wider than this (the ground) is drawn after the chunks, where the depth test hides most of it.</summary>
+    private const float BackdropSize = 2f * ChunkSize;
 
     /// <summary>Colours less opaque than this are drawn see-through, after everything else.</summary>
     internal const float OpaqueAlpha = 0.999f;
@@ -27,6 +31,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly MeshShape[] _shapes;
     private readonly Mesh[] _shapeMeshes;
     private readonly RlMaterial _material;
+    private readonly DynamicBatch _merged = new();
+    private readonly MeshShape[,] _detailShapes;
+    private readonly WorldChunk _backdrop = new();
     private readonly MeshBuffer _buffer = new();
     private readonly Dictionary<long, WorldChunk> _chunks = new();
     private readonly List<MeshRenderer> _dynamic = new();
@@ -40,6 +47,12 @@ public sealed class WorldRenderer : IDisposable
     private bool _fogCulls;
     private float _fogEnd;
 
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent for the world in the last frame.</summary>
+    public long Triangles { get; private set; }
+
     private readonly record struct TransparentPart(MeshRenderer Renderer, int Part, Vector4 Color, float Distance);
 
     public WorldRenderer()
@@ -48,6 +61,7 @@ public sealed class WorldRenderer : IDisposable
         var kinds = Enum.GetValues<PrimitiveShape>();
         _shapes = new MeshShape[kinds.Length];
         _shapeMeshes = new Mesh[kinds.Length];
+        _detailShapes = new MeshShape[kinds.Length, ShapeDetail.Count];
         foreach (var kind in kinds)
         {
             var shape = MeshShapes.Create(kind);
@@ -55,6 +69,8 @@ public sealed class WorldRenderer : IDisposable
             _buffer.Clear();
             _buffer.Append(shape, Matrix4x4.Identity, Color.White);
             _shapeMeshes[(int)kind] = _buffer.Upload();
+            for (int detail = 0; detail < ShapeDetail.Count; detail++)
+                _detailShapes[(int)kind, detail] = detail == 0 ? shape : MeshShapes.Create(kind, detail);
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -66,9 +82,12 @@ public sealed class WorldRenderer : IDisposable
         var camera = Engine.Rendering.Camera.Main;
         if (camera is null) return;
         Raylib.ClearBackground(WorldSpace.Color(RenderSettings.CurrentSkyColor));
+        DrawCalls = 0;
+        Triangles = 0;
         Gather();
         foreach (var chunk in _chunks.Values)
-            if (chunk.IsStale) chunk.Rebuild(_buffer, _shapes);
+            if (chunk.IsStale) chunk.Update(_buffer, _detailShapes);
+        if (_backdrop.IsStale) _backdrop.Update(_buffer, _detailShapes);
 
         var view = camera.Transform;
         _eye = view.Position;
@@ -89,11 +108,14 @@ public sealed class WorldRenderer : IDisposable
         SetFrameUniforms();
 
         _transparent.Clear();
-        DrawChunks();
+        // Moving models first: they mostly stand in front of the ground and the forest.
         DrawDynamic();
+        DrawChunks();
+        DrawChunk(_backdrop);
         _shader.SetEmissive(true);
         DrawLines();
         DrawParticles();
+        DrawBatches();
         _shader.SetEmissive(false);
         DrawTransparent();
 
@@ -109,6 +131,7 @@ public sealed class WorldRenderer : IDisposable
         _effects.Clear();
         _sun = null;
         foreach (var chunk in _chunks.Values) chunk.BeginFrame();
+        _backdrop.BeginFrame();
 
         var objects = Runtime.AllObjects;
         for (int i = 0; i < objects.Count; i++)
@@ -125,7 +148,8 @@ public sealed class WorldRenderer : IDisposable
                 switch (c)
                 {
                     case MeshRenderer { IsStatic: true } r:
-                        ChunkAt(r.Transform.Position).Add(r);
+                        var size = r.Bounds.Max - r.Bounds.Min;
+                        (size.X > BackdropSize || size.Z > BackdropSize ? _backdrop : ChunkAt(r.Transform.Position)).Add(r);
                         break;
                     case MeshRenderer r:
                         _dynamic.Add(r);
@@ -180,25 +204,38 @@ public sealed class WorldRenderer : IDisposable
             if (!chunk.IsEmpty && InView(chunk.Bounds))
                 _visibleChunks.Add((WorldFrustum.Distance(_eye, chunk.Bounds), chunk));
         _visibleChunks.Sort(NearFirst);
+        foreach (var (_, chunk) in _visibleChunks) DrawChunk(chunk);
+    }
+
+    /// <summary>Draws the chunk's meshes of the detail levels its distance shows, and queues its see-through parts.</summary>
+    private void DrawChunk(WorldChunk chunk)
+    {
+        if (chunk.IsEmpty || !InView(chunk.Bounds)) return;
+        // The nearest point of the chunk decides, so that no model near the camera shows less than full detail.
+        float distance = WorldFrustum.Distance(_eye, chunk.Bounds);
         SetColor(Vector4.One);
-        foreach (var (_, chunk) in _visibleChunks)
+        var meshes = chunk.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
         {
-            var meshes = chunk.Meshes;
-            for (int i = 0; i < meshes.Count; i++) Raylib.DrawMesh(meshes[i], _material, Matrix4x4.Identity);
-            var seeThrough = chunk.SeeThrough;
-            for (int i = 0; i < seeThrough.Count; i++)
-            {
-                var (r, part, color) = seeThrough[i];
-                AddTransparent(r, part, color, r.PartToWorld(part));
-            }
+            var (from, until) = chunk.BandOf(i);
+            if (distance >= from && distance < until) DrawMesh(meshes[i], Matrix4x4.Identity);
+        }
+        var seeThrough = chunk.SeeThrough;
+        for (int i = 0; i < seeThrough.Count; i++)
+        {
+            var (r, part, color) = seeThrough[i];
+            if (r.IsShownAt(distance)) AddTransparent(r, part, color, r.PartToWorld(part));
         }
     }
 
     private void DrawDynamic()
     {
+        _merged.BeginFrame();
+        float focal = ShapeDetail.FocalPixels(Engine.Rendering.Camera.Main!.FieldOfView, Raylib.GetScreenHeight());
         foreach (var r in _dynamic)
         {
-            if (!InView(r.Bounds)) continue;
+            var bounds = r.Bounds;
+            if (!InView(bounds) || !r.IsShownAt(WorldFrustum.Distance(_eye, bounds))) continue;
             var parts = r.Parts;
             for (int i = 0; i < parts.Count; i++)
             {
@@ -209,9 +246,21 @@ public sealed class WorldRenderer : IDisposable
                     AddTransparent(r, i, color, world);
                     continue;
                 }
-                DrawShape(parts[i].Shape, world, color);
+                // Across: the longest of the part's axes, at the shape's unit size.
+                float across = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                    MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+                int detail = ShapeDetail.For(across, Vector3.Distance(_eye, world.Translation), focal);
+                _merged.Add(_detailShapes[(int)parts[i].Shape, detail], world, color);
             }
         }
+        DrawBatches();
+    }
+
+    /// <summary>Draws what the merged batch gathered, in a few calls, then empties it.</summary>
+    private void DrawBatches()
+    {
+        SetColor(Vector4.One);
+        foreach (var mesh in _merged.Take()) DrawMesh(mesh, Matrix4x4.Identity);
     }
 
     private void AddTransparent(MeshRenderer r, int part, Vector4 color, in Matrix4x4 world) =>
@@ -243,7 +292,7 @@ public sealed class WorldRenderer : IDisposable
                 var world = Matrix4x4.CreateScale(scaleAcross, scaleAcross, length)
                     * Matrix4x4.CreateFromQuaternion(MathEx.LookRotation(b - a, Vector3.UnitY))
                     * Matrix4x4.CreateTranslation((a + b) * 0.5f);
-                DrawShape(PrimitiveShape.Box, world, color);
+                _merged.Add(_shapes[(int)PrimitiveShape.Box], world, color);
             }
         }
     }
@@ -257,7 +306,7 @@ public sealed class WorldRenderer : IDisposable
                 float size = p.Size * (1f - p.LifeFraction);
                 var half = new Vector3(size * 0.5f);
                 if (size <= 0f || !InView(new Bounds(p.Position - half, p.Position + half))) continue;
-                DrawShape(PrimitiveShape.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), p.Color);
+                _merged.Add(_shapes[(int)PrimitiveShape.Box], Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), p.Color);
             }
         }
     }
@@ -268,8 +317,15 @@ public sealed class WorldRenderer : IDisposable
         // A mirroring scale turns the faces inside out; show both sides rather than none.
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_shapeMeshes[(int)shape], _material, WorldSpace.ForRaylib(world));
+        DrawMesh(_shapeMeshes[(int)shape], WorldSpace.ForRaylib(world));
         if (mirrored) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawMesh(Mesh mesh, in Matrix4x4 pose)
+    {
+        Raylib.DrawMesh(mesh, _material, pose);
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private unsafe void SetColor(Vector4 color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = WorldSpace.Color(color);
@@ -278,8 +334,11 @@ public sealed class WorldRenderer : IDisposable
     {
         foreach (var chunk in _chunks.Values) chunk.Dispose();
         _chunks.Clear();
+        _backdrop.Dispose();
         foreach (var mesh in _shapeMeshes) Raylib.UnloadMesh(mesh);
-        // Unloading the material unloads its shader too.
+        _merged.Dispose();
+        // Unloading a material unloads its shader too.
         Raylib.UnloadMaterial(_material);
+
     }
 }

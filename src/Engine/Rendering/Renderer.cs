@@ -85,6 +85,23 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>Nearest camera distance at which it shows, in metres (set by a <see cref="LodGroup"/>; else 0).</summary>
+    public float ShownFrom { get; private set; }
+
+    /// <summary>Camera distance from which it no longer shows (set by a <see cref="LodGroup"/>; else infinite).</summary>
+    public float ShownUntil { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>Whether it shows at this distance from the camera.</summary>
+    public bool IsShownAt(float distance) => distance >= ShownFrom && distance < ShownUntil;
+
+    internal void SetShownRange(float from, float until)
+    {
+        if (from == ShownFrom && until == ShownUntil) return;
+        ShownFrom = from;
+        ShownUntil = until;
+        Changed();
+    }
+
     /// <summary>World-space box around what is drawn.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -64,12 +64,35 @@ internal static class NatureArt
         [ResourceType.Metal4] = k => Ingot(k, ArtColors.Gold),
     };
 
-    /// <summary>Trees stay where the layout plants them, so the drawer merges them into batches.</summary>
-    private static void StandStill(SceneObject tree) => tree.GetComponent<MeshRenderer>()!.IsStatic = true;
+    /// <summary>Where a tree turns to its simpler look, and to its simplest, in metres from the camera.</summary>
+    private const float NearDetail = 30f, MidDetail = 60f;
+
+    /// <summary>
+    /// Trees stay where the layout plants them, so the drawer merges them into batches. Further off they show a
+    /// simpler look of the same outline: fewer crowns, then one crown on a plain trunk.
+    /// </summary>
+    private static void StandStill(ArtRegistry art, SceneObject tree, Action<ModelKit> mid, Action<ModelKit> far)
+    {
+        var near = tree.GetComponent<MeshRenderer>()!;
+        near.IsStatic = true;
+        tree.AddComponent<LodGroup>().SetLevels(
+            new LodLevel(near, NearDetail),
+            new LodLevel(Level(art, tree, "Mid", mid), MidDetail),
+            new LodLevel(Level(art, tree, "Far", far), float.PositiveInfinity));
+    }
+
+    private static MeshRenderer Level(ArtRegistry art, SceneObject tree, string name, Action<ModelKit> paint)
+    {
+        var level = new SceneObject(name, tree.Transform);
+        paint(new ModelKit(level, art.Palette));
+        var renderer = level.GetComponent<MeshRenderer>()!;
+        renderer.IsStatic = true;
+        return renderer;
+    }
 
     public static void Register(ArtRegistry art)
     {
-        art.Model(WorldTemplates.Tree(CellRsNodeType.Tree), static (kit, root) =>
+        art.Model(WorldTemplates.Tree(CellRsNodeType.Tree), (kit, root) =>
         {
             kit.Cylinder(ArtColors.Bark, new(0f, 1.25f, 0f), new(0.5f, 2.5f, 0.5f))
                 .Cone(ArtColors.Pine, new(0f, 3.2f, 0f), new(3.2f, 2.4f, 3.2f))
@@ -77,9 +100,14 @@ internal static class NatureArt
                 .Cone(ArtColors.Pine, new(0f, 5.5f, 0f), new(1.7f, 1.8f, 1.7f));
             ArtColliders.Node(root, 0.35f, 3f, new(0f, 1.5f, 0f));
             root.AddComponent<Tovri_Tree>();
-            StandStill(root);
+            StandStill(art, root,
+                mid => mid.Cylinder(ArtColors.Bark, new(0f, 1.25f, 0f), new(0.5f, 2.5f, 0.5f))
+                    .Cone(ArtColors.Pine, new(0f, 3.5f, 0f), new(3.2f, 3f, 3.2f))
+                    .Cone(ArtColors.PineLight, new(0f, 5.1f, 0f), new(2.1f, 2.6f, 2.1f)),
+                far => far.Box(ArtColors.Bark, new(0f, 1.25f, 0f), new(0.45f, 2.5f, 0.45f))
+                    .Cone(ArtColors.Pine, new(0f, 4.2f, 0f), new(3.2f, 4.4f, 3.2f)));
         });
-        art.Model(WorldTemplates.Tree(CellRsNodeType.Tree2), static (kit, root) =>
+        art.Model(WorldTemplates.Tree(CellRsNodeType.Tree2), (kit, root) =>
         {
             kit.Cylinder(ArtColors.Bark, new(0f, 1.5f, 0f), new(0.6f, 3f, 0.6f))
                 .Cylinder(ArtColors.Bark, new(0.45f, 3f, 0.2f), new(0.2f, 1.2f, 0.2f), new(0f, 0f, -35f))
@@ -88,7 +116,12 @@ internal static class NatureArt
                 .Sphere(ArtColors.Leaf, new(-0.8f, 4.4f, -0.5f), new(1.8f, 1.6f, 1.8f));
             ArtColliders.Node(root, 0.4f, 3.4f, new(0f, 1.7f, 0f));
             root.AddComponent<Tovri_Tree>();
-            StandStill(root);
+            StandStill(art, root,
+                mid => mid.Cylinder(ArtColors.Bark, new(0f, 1.5f, 0f), new(0.6f, 3f, 0.6f))
+                    .Sphere(ArtColors.Leaf, new(-0.2f, 4.1f, -0.1f), new(3.3f, 2.8f, 3.3f))
+                    .Sphere(ArtColors.LeafLight, new(0.9f, 4.6f, 0.4f), new(2f, 1.8f, 2f)),
+                far => far.Box(ArtColors.Bark, new(0f, 1.5f, 0f), new(0.55f, 3f, 0.55f))
+                    .Sphere(ArtColors.Leaf, new(0f, 4.2f, 0f), new(3.6f, 3f, 3.6f)));
         });
 
         // The tutorial's sign on the trees to chop: a bright arrow pointing down at the trunk.

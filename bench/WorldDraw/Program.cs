@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Tovri.Desktop;
+using Tovri.Desktop.Rendering;
+using Tovri.Engine.Core;
+using Tovri.Engine.Input;
+using Tovri.Engine.Rendering;
+using Tovri.Game;
+using Camera = Tovri.Engine.Rendering.Camera;
+using Material = Tovri.Engine.Rendering.Material;
+
+namespace Tovri.WorldDraw;
+
+/// <summary>
+/// By hand, in a window: the game's world drawn as the game draws it, in turns as it is and with a herd of moving
+/// ten-part models in front of the camera (turns of a few seconds, so that a change in the machine's load
+/// falls on both alike), each profiled like the game's --profile. Run it twice with the same data folder so
+/// that the first launch's popups are gone:
+/// dotnet run -c Release --project bench/WorldDraw -- --data-dir DIR [--seconds 30] [--models 100] [--screenshot FILE.png]
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string? data = null;
+        double seconds = 30;
+        int count = 100;
+        string? screenshot = null;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--data-dir": data = args[i + 1]; break;
+                case "--seconds": seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--models": count = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--screenshot": screenshot = Path.GetFullPath(args[i + 1]); break;
+                default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
+            }
+        }
+        if (data is null)
+        {
+            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--screenshot FILE.png]");
+            return 2;
+        }
+
+        using var host = GameHost.Start(new GameHostOptions { DataDirectory = data, LogToStandardError = false });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(WindowRun.Width, WindowRun.Height, "Tovri world drawing");
+        if (!Raylib.IsWindowReady()) return 1;
+        Raylib.SetTargetFPS(0);
+        var world = new WorldRenderer();
+        var ui = new UiDrawer();
+        try
+        {
+            // Past the loading screen and into the camp before anything is measured.
+            var herd = new Herd();
+            var plain = new FrameProfile();
+            var withHerd = new FrameProfile();
+            Run(host, world, ui, 6, herd, new FrameProfile());
+            herd.Gather(Camera.Main!, count);
+            const double turn = 2.5;
+            for (double done = 0; done < seconds; done += 2 * turn)
+            {
+                herd.Show(false);
+                Run(host, world, ui, turn, herd, plain);
+                herd.Show(true);
+                Run(host, world, ui, turn, herd, withHerd);
+            }
+            if (screenshot is not null) Shoot(world, ui, screenshot);
+            Print("world", plain);
+            Print($"world and {count} moving models of {Herd.PartsEach} parts", withHerd);
+        }
+        finally
+        {
+            world.Dispose();
+            ui.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void Run(GameHost host, WorldRenderer world, UiDrawer ui, double seconds, Herd herd, FrameProfile profile)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+        {
+            Screen.Width = Raylib.GetScreenWidth();
+            Screen.Height = Raylib.GetScreenHeight();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step(Raylib.GetFrameTime());
+            herd.Move((float)Raylib.GetTime());
+            profile.AddUpdate(t0);
+            long t1 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            world.Draw();
+            ui.Draw();
+            Raylib.EndDrawing();
+            profile.AddDraw(t1, world.DrawCalls, world.Triangles);
+        }
+    }
+
+    /// <summary>The last frame drawn once more and read back before it is shown.</summary>
+    private static void Shoot(WorldRenderer world, UiDrawer ui, string file)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        world.Draw();
+        ui.Draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+    }
+
+    private static void Print(string what, FrameProfile profile)
+    {
+        Console.WriteLine(what + ":");
+        foreach (var line in profile.Lines()) Console.WriteLine("  " + line);
+    }
+
+    /// <summary>Four-legged models in rows ahead of the camera, each walking its own small circle.</summary>
+    private sealed class Herd
+    {
+        public const int PartsEach = 10;
+
+        private readonly List<(SceneObject Body, Vector3 Home, float Phase)> _models = new();
+
+        public void Show(bool shown)
+        {
+            foreach (var model in _models) model.Body.SetActive(shown);
+        }
+
+        public void Gather(Camera camera, int count)
+        {
+            var fur = new Material("fur", new Vector4(0.55f, 0.4f, 0.3f, 1f));
+            var dark = new Material("dark", new Vector4(0.2f, 0.15f, 0.12f, 1f));
+            var pale = new Material("pale", new Vector4(0.9f, 0.85f, 0.8f, 1f));
+            var eye = camera.Transform;
+            var forward = Vector3.Normalize(eye.Forward with { Y = 0f });
+            var right = Vector3.Cross(Vector3.UnitY, forward);
+            int perRow = (int)MathF.Ceiling(MathF.Sqrt(count));
+            for (int i = 0; i < count; i++)
+            {
+                float across = (i % perRow - (perRow - 1) * 0.5f) * 2.2f;
+                float ahead = 8f + i / perRow * 2.5f;
+                var home = eye.Position + forward * ahead + right * across;
+                home.Y = 0f;
+                var body = new SceneObject("Walker " + i);
+                var r = body.AddComponent<MeshRenderer>();
+                r.AddPart(PrimitiveShape.Box, fur, new(0f, 0.6f, 0f), new(0.5f, 0.4f, 0.9f));
+                r.AddPart(PrimitiveShape.Sphere, fur, new(0f, 0.85f, 0.55f), new(0.35f));
+                r.AddPart(PrimitiveShape.Box, pale, new(0f, 0.8f, 0.75f), new(0.15f, 0.12f, 0.2f));
+                r.AddPart(PrimitiveShape.Cone, dark, new(0.1f, 1.05f, 0.55f), new(0.08f, 0.15f, 0.08f));
+                r.AddPart(PrimitiveShape.Cone, dark, new(-0.1f, 1.05f, 0.55f), new(0.08f, 0.15f, 0.08f));
+                r.AddPart(PrimitiveShape.Cylinder, dark, new(0.18f, 0.2f, 0.3f), new(0.1f, 0.4f, 0.1f));
+                r.AddPart(PrimitiveShape.Cylinder, dark, new(-0.18f, 0.2f, 0.3f), new(0.1f, 0.4f, 0.1f));
+                r.AddPart(PrimitiveShape.Cylinder, dark, new(0.18f, 0.2f, -0.3f), new(0.1f, 0.4f, 0.1f));
+                r.AddPart(PrimitiveShape.Cylinder, dark, new(-0.18f, 0.2f, -0.3f), new(0.1f, 0.4f, 0.1f));
+                r.AddPart(PrimitiveShape.Capsule, fur, new(0f, 0.7f, -0.55f), new(0.08f, 0.15f, 0.08f), new(60f, 0f, 0f));
+                _models.Add((body, home, i * 0.7f));
+            }
+        }
+
+        public void Move(float time)
+        {
+            foreach (var (body, home, phase) in _models)
+            {
+                float a = time * 0.8f + phase;
+                body.Transform.Position = home + new Vector3(MathF.Cos(a), 0.05f * MathF.Sin(a * 6f), MathF.Sin(a)) * 0.6f;
+                body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a);
+            }
+        }
+    }
+}
