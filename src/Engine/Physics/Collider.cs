@@ -29,6 +29,7 @@ public abstract class Collider : Component
     internal Transform? RegisteredParent;
     internal int ListIndex = -1;
     internal bool InFresh;
+    internal bool InMoved;
     internal int QueryStamp;
 
     // Grid state: the versions the grid placed it at, and the cells it covers (or the list of large ones).

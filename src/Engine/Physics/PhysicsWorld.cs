@@ -18,6 +18,7 @@ internal static class PhysicsWorld
     private const int PushOutPasses = 3;
 
     internal static readonly SpatialGrid Grid = new(CellSize);
+    internal static readonly MovingColliders Moving = new();
     internal static readonly List<Collider> Statics = new();
     internal static readonly List<Collider> Dynamics = new();
     private static readonly List<Collider> Fresh = new();
@@ -109,6 +110,7 @@ internal static class PhysicsWorld
             c.ListIndex = Dynamics.Count;
             Dynamics.Add(c);
             c.Body.Colliders.Add(c);
+            Moving.Add(c);
         }
     }
 
@@ -127,6 +129,7 @@ internal static class PhysicsWorld
         }
         else
         {
+            Moving.Remove(c);
             SwapRemove(Dynamics, c);
             c.Body.Colliders.Remove(c);
             c.Body = null;
@@ -161,7 +164,9 @@ internal static class PhysicsWorld
 
     internal static void OnShapeChanged(Collider c)
     {
-        if (IsRegistered(c) && c.Body is null) MarkFresh(c);
+        if (!IsRegistered(c)) return;
+        if (c.Body is null) MarkFresh(c);
+        else Moving.MarkMoved(c);
     }
 
     public static void AddBody(PhysicsBody b)
@@ -221,6 +226,7 @@ internal static class PhysicsWorld
         _stepRegistered = false;
         _epoch++;
         Grid.Clear();
+        Moving.Clear();
         Statics.Clear();
         Dynamics.Clear();
         Fresh.Clear();
@@ -246,6 +252,7 @@ internal static class PhysicsWorld
     {
         if (_validatedFrame != Time.FrameCount) SyncAll();
         else if (Fresh.Count > 0) SyncFresh();
+        Moving.Sync();
     }
 
     internal static void SyncAll()
@@ -255,6 +262,7 @@ internal static class PhysicsWorld
         Fresh.Clear();
         _validatedFrame = Time.FrameCount;
         Reattach();
+        Moving.Sync();
     }
 
     private static void SyncFresh()
@@ -289,16 +297,11 @@ internal static class PhysicsWorld
         Reparented.Clear();
     }
 
-    /// <summary>Static candidates whose bounds meet the box, then moving ones; each once.</summary>
+    /// <summary>Static candidates whose bounds meet the box, then moving ones in list order; each once.</summary>
     internal static void Gather(Vector3 min, Vector3 max, List<Collider> into)
     {
         Grid.Query(min, max, into, NextStamp());
-        for (int i = 0; i < Dynamics.Count; i++)
-        {
-            ref readonly var s = ref Dynamics[i].Shape;
-            if (s.Min.X <= max.X && s.Max.X >= min.X && s.Min.Y <= max.Y && s.Max.Y >= min.Y && s.Min.Z <= max.Z && s.Max.Z >= min.Z)
-                into.Add(Dynamics[i]);
-        }
+        Moving.Gather(min, max, into);
     }
 
     // The fixed step.
@@ -314,6 +317,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < Joints.Count; i++) ApplyJoint(Joints[i], dt);
         for (int i = 0; i < Rigidbodies.Count; i++) Move(Rigidbodies[i], dt);
         StepSelfStepped(dt);
+        Moving.Sync();
         FindTriggerPairs();
         Pairs.Deliver();
     }
@@ -455,10 +459,13 @@ internal static class PhysicsWorld
                 if ((d.IsTrigger || s.IsTrigger) && LayersCollide(layer, s.Object.Layer) && ShapeQueries.Overlaps(in shape, in s.Shape))
                     Pairs.Add(d, s);
             }
-            for (int k = i + 1; k < Dynamics.Count; k++)
+            // Moving ones after this one in the list, as the pairs were always found in that order.
+            Candidates.Clear();
+            Moving.Gather(shape.Min, shape.Max, Candidates);
+            for (int k = 0; k < Candidates.Count; k++)
             {
-                var e = Dynamics[k];
-                if ((!d.IsTrigger && !e.IsTrigger) || e.Body == d.Body || !LayersCollide(layer, e.Object.Layer)) continue;
+                var e = Candidates[k];
+                if (e.ListIndex <= i || (!d.IsTrigger && !e.IsTrigger) || e.Body == d.Body || !LayersCollide(layer, e.Object.Layer)) continue;
                 if (ShapeQueries.Overlaps(in shape, in e.Shape)) Pairs.Add(d, e);
             }
         }

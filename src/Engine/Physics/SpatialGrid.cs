@@ -11,7 +11,7 @@ internal sealed class SpatialGrid
     /// <summary>A collider covering more cells than this is kept in the large list.</summary>
     public const int MaxCellsPerCollider = 64;
 
-    private readonly Dictionary<long, Cell> _cells = new();
+    private readonly Dictionary<long, Cell> _cells = new(CellKeys.Instance);
     private readonly List<Collider> _large = new();
     private readonly float _cellSize;
     private readonly float _inverse;
@@ -200,6 +200,19 @@ internal sealed class SpatialGrid
         if (a > t0) t0 = a;
         if (b < t1) t1 = b;
         return t0 <= t1;
+    }
+
+    /// <summary>
+    /// Hashes a cell key by mixing both coordinates: the default hash of a long folds x into z with a xor,
+    /// which sends every cell of a diagonal to the same bucket.
+    /// </summary>
+    private sealed class CellKeys : IEqualityComparer<long>
+    {
+        public static readonly CellKeys Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
     }
 
     /// <summary>One column: its colliders and the heights they have ever reached (it only grows, which is safe).</summary>
