@@ -297,7 +297,9 @@ public static class Runtime
     {
         var children = obj.Transform.Children.ToArray();
         foreach (var child in children) MarkDestroyed(child.Object);
-        foreach (var c in obj.Components.ToArray()) KillComponent(c);
+        // Components added by a destroyed callback are not killed here (nothing removes one in between).
+        var comps = obj.Components;
+        for (int i = 0, n = comps.Count; i < n; i++) KillComponent(comps[i]);
         obj.IsDestroyed = true;
         Objects.Remove(obj);
     }
