@@ -22,8 +22,9 @@ internal static class PhysicsWorld
     internal static readonly List<Collider> Statics = new();
     internal static readonly List<Collider> Dynamics = new();
     private static readonly List<Collider> Fresh = new();
-    private static readonly List<Rigidbody> Rigidbodies = new();
-    private static readonly List<PhysicsBody> SelfStepped = new();
+    // In the order they came (a body moved under another moves with it), removed in constant time.
+    private static readonly SlotList<Rigidbody> Rigidbodies = new(static b => b.WorldSlot, static (b, s) => b.WorldSlot = s);
+    private static readonly SlotList<PhysicsBody> SelfStepped = new(static b => b.StepSlot, static (b, s) => b.StepSlot = s);
     private static readonly List<PhysicsBody> SelfSteppedNow = new();
     private static readonly List<SpringJoint> Joints = new();
     private static readonly List<Collider> Candidates = new();
@@ -313,9 +314,10 @@ internal static class PhysicsWorld
             if (Dynamics[i].Transform.Parent != Dynamics[i].RegisteredParent) Reparented.Add(Dynamics[i]);
         SyncAll();
         // Forces first, so the joints' implicit solve sees this step's gravity and settles at m g / k.
-        for (int i = 0; i < Rigidbodies.Count; i++) Accelerate(Rigidbodies[i], dt);
+        var bodies = Rigidbodies.Items; // nothing here adds or removes a body
+        for (int i = 0; i < bodies.Count; i++) Accelerate(bodies[i], dt);
         for (int i = 0; i < Joints.Count; i++) ApplyJoint(Joints[i], dt);
-        for (int i = 0; i < Rigidbodies.Count; i++) Move(Rigidbodies[i], dt);
+        for (int i = 0; i < bodies.Count; i++) Move(bodies[i], dt);
         StepSelfStepped(dt);
         Moving.Sync();
         FindTriggerPairs();
@@ -329,7 +331,7 @@ internal static class PhysicsWorld
     private static void StepSelfStepped(float dt)
     {
         // A copy: a body's callbacks may switch bodies off or on.
-        SelfSteppedNow.AddRange(SelfStepped);
+        SelfSteppedNow.AddRange(SelfStepped.Items);
         for (int i = 0; i < SelfSteppedNow.Count; i++)
         {
             var b = SelfSteppedNow[i];
