@@ -38,6 +38,7 @@ public abstract class Collider : Component
     internal bool InGrid;
     internal bool InLarge;
     internal int CellX0, CellZ0, CellX1, CellZ1;
+    internal float CellMinY, CellMaxY; // the heights its cells have taken in from it
 
     private Vector3 _center;
 

@@ -98,6 +98,9 @@ internal static class PhysicsWorld
         c.RegisteredEpoch = _epoch;
         c.Body = FindBody(c);
         c.RegisteredParent = c.Transform.Parent;
+        // In no grid now, whatever an earlier world left in its cell fields.
+        c.InGrid = false;
+        c.InLarge = false;
         if (c.Body is null)
         {
             c.ListIndex = Statics.Count;

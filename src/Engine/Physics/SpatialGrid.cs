@@ -42,6 +42,8 @@ internal sealed class SpatialGrid
         }
         c.InLarge = false;
         c.CellX0 = x0; c.CellZ0 = z0; c.CellX1 = x1; c.CellZ1 = z1;
+        c.CellMinY = s.Min.Y;
+        c.CellMaxY = s.Max.Y;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
@@ -80,7 +82,10 @@ internal sealed class SpatialGrid
             ref readonly var s = ref c.Shape;
             if (CellOf(s.Min.X) == c.CellX0 && CellOf(s.Min.Z) == c.CellZ0 && CellOf(s.Max.X) == c.CellX1 && CellOf(s.Max.Z) == c.CellZ1)
             {
-                // Same columns, perhaps another height.
+                // Same columns; the cells' heights only grow, so a height within what they took in needs nothing.
+                if (s.Min.Y >= c.CellMinY && s.Max.Y <= c.CellMaxY) return;
+                c.CellMinY = MathF.Min(c.CellMinY, s.Min.Y);
+                c.CellMaxY = MathF.Max(c.CellMaxY, s.Max.Y);
                 for (int x = c.CellX0; x <= c.CellX1; x++)
                     for (int z = c.CellZ0; z <= c.CellZ1; z++)
                         if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Reach(in s);

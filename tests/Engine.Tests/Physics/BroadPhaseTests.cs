@@ -159,4 +159,22 @@ public sealed class BroadPhaseTests : PhysicsTest
         var expected = new[] { "b0", "b1", "b9", "b3", "b4", "b5", "b6", "b7", "b8" };
         Assert.Equal(expected, P.OverlapSphere(new Vector3(0f, 1f, 0f), 20f).Select(c => c.Name));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AColliderSwitchedOnAgainAfterAWorldResetIsFoundWhereItStands(bool moving)
+    {
+        var ball = moving ? MovingBall("ball", new Vector3(2f, 1f, 2f), 0.5f) : Build.Sphere("ball", new Vector3(2f, 1f, 2f), 0.5f);
+        Build.Steps(1);
+        P.Reset(); // forgets the collider without telling it
+        ball.Enabled = false;
+        ball.Enabled = true;
+        if (ball.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Enabled = false;
+            body.Enabled = true;
+        }
+        Assert.Same(ball, HitAlong(new Vector3(2f, 10f, 2f), -Vector3.UnitY));
+    }
 }
