@@ -55,7 +55,8 @@ public static class Routines
             var r = Running[i];
             if (r.IsRunning)
             {
-                Running[w++] = r;
+                if (w != i) Running[w] = r;
+                w++;
                 continue;
             }
             if (r.Owner is not null && ByOwner.TryGetValue(r.Owner, out var list))
