@@ -12,9 +12,9 @@ public class EngineBenchmarks
     {
         public float Angle;
 
-        protected override void OnStart() => StartRoutine(Tick());
+        protected internal override void OnStart() => StartRoutine(Tick());
 
-        protected override void OnUpdate() => Angle += Time.DeltaTime;
+        protected internal override void OnUpdate() => Angle += Time.DeltaTime;
 
         private IEnumerator Tick()
         {

@@ -8,7 +8,7 @@ namespace Tovri.Engine.Animation;
 /// </summary>
 internal static class Animators
 {
-    private static readonly SlotList Live = new(static c => ((Animator)c).Slot, static (c, s) => ((Animator)c).Slot = s);
+    private static readonly SlotList<Animator> Live = new(static a => a.Slot, static (a, s) => a.Slot = s);
     private static readonly Action StepCallback = Step;
 
     public static void Add(Animator a) => Live.Add(a);
@@ -16,7 +16,7 @@ internal static class Animators
     public static void Remove(Animator a) => Live.Remove(a);
 
     /// <summary>Animators enabled during the pass start next frame; one that throws is reported and the others go on.</summary>
-    public static void Step() => Live.ForEach(static c => ((Animator)c).Step(Time.DeltaTime));
+    public static void Step() => Live.ForEach(static a => a.Step(Time.DeltaTime));
 
     /// <summary>Forgets every animator and puts the step back into the frame loop, which Runtime.Reset empties before this runs.</summary>
     public static void Reset()

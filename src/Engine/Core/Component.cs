@@ -38,6 +38,8 @@ public abstract class Component
     internal int UpdateSlot { get; set; } = -1;
     internal int LateSlot { get; set; } = -1;
     internal int FixedSlot { get; set; } = -1;
+    /// <summary>Entries this component has in the pending invokes, cancelled ones not yet dropped included.</summary>
+    internal int PendingInvokes { get; set; }
 
     /// <summary>Enabled, on an active object, and created.</summary>
     public bool IsLive => _enabled && !IsDestroyed && Object.ActiveInHierarchy;

@@ -27,6 +27,7 @@ internal static class Invokes
             return;
         }
         Pending.Add(new Entry { Target = target, Method = method, Info = info, Due = Time.GameTime + MathF.Max(0f, delay), Repeat = repeat });
+        target.PendingInvokes++;
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -40,12 +41,14 @@ internal static class Invokes
 
     public static void Cancel(Component target, string? method)
     {
+        if (target.PendingInvokes == 0) return; // most components have none: spare the walk over every pending call
         foreach (var e in Pending)
             if (ReferenceEquals(e.Target, target) && (method is null || e.Method == method)) e.Cancelled = true;
     }
 
     public static bool IsInvoking(Component target, string method)
     {
+        if (target.PendingInvokes == 0) return false;
         foreach (var e in Pending)
             if (!e.Cancelled && ReferenceEquals(e.Target, target) && e.Method == method) return true;
         return false;
@@ -64,8 +67,16 @@ internal static class Invokes
             try { e.Info!.Invoke(e.Target, null); }
             catch (TargetInvocationException ex) { Runtime.ReportException(ex.InnerException ?? ex, e.Target); }
         }
-        Pending.RemoveAll(static e => e.Cancelled);
+        Pending.RemoveAll(static e =>
+        {
+            if (e.Cancelled) e.Target.PendingInvokes--;
+            return e.Cancelled;
+        });
     }
 
-    public static void Reset() => Pending.Clear();
+    public static void Reset()
+    {
+        foreach (var e in Pending) e.Target.PendingInvokes = 0;
+        Pending.Clear();
+    }
 }

@@ -48,17 +48,24 @@ public static class Routines
             var r = Running[i];
             if (r.IsRunning && r.StartFrame != Time.FrameCount) r.Advance();
         }
-        for (int i = Running.Count - 1; i >= 0; i--)
+        // Ended routines leave in one pass that keeps the order of the rest.
+        int w = 0;
+        for (int i = 0; i < Running.Count; i++)
         {
             var r = Running[i];
-            if (r.IsRunning) continue;
-            Running.RemoveAt(i);
+            if (r.IsRunning)
+            {
+                if (w != i) Running[w] = r;
+                w++;
+                continue;
+            }
             if (r.Owner is not null && ByOwner.TryGetValue(r.Owner, out var list))
             {
                 list.Remove(r);
                 if (list.Count == 0) ByOwner.Remove(r.Owner);
             }
         }
+        Running.RemoveRange(w, Running.Count - w);
     }
 
     internal static void Reset()

@@ -7,10 +7,11 @@ namespace Tovri.Engine.Core;
 /// </summary>
 public static class Runtime
 {
-    private static readonly List<SceneObject> Objects = new();
-    private static readonly SlotList Updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
-    private static readonly SlotList Lates = new(c => c.LateSlot, (c, s) => c.LateSlot = s);
-    private static readonly SlotList Fixeds = new(c => c.FixedSlot, (c, s) => c.FixedSlot = s);
+    // In creation order, which finds and the UI's registry checks rely on.
+    private static readonly SlotList<SceneObject> Objects = new(o => o.RegistrySlot, (o, s) => o.RegistrySlot = s);
+    private static readonly SlotList<Component> Updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
+    private static readonly SlotList<Component> Lates = new(c => c.LateSlot, (c, s) => c.LateSlot = s);
+    private static readonly SlotList<Component> Fixeds = new(c => c.FixedSlot, (c, s) => c.FixedSlot = s);
     private static readonly List<Component> StartQueue = new();
     private static readonly List<Component> DeferredCreate = new();
     private static readonly List<object> DestroyQueue = new();
@@ -34,7 +35,10 @@ public static class Runtime
     public static int ObjectCount => Objects.Count;
 
     /// <summary>Live objects, for renderers and tools (do not change while iterating).</summary>
-    public static IReadOnlyList<SceneObject> AllObjects => Objects;
+    public static IReadOnlyList<SceneObject> AllObjects => Objects.Items;
+
+    /// <summary>Whether the object is in the registry (destroyed ones and those dropped by <see cref="Reset"/> are not).</summary>
+    internal static bool IsRegistered(SceneObject obj) => Objects.Contains(obj);
 
     /// <summary>Adds a system callback to a phase of every frame. Systems survive scene loads.</summary>
     public static void AddSystem(FramePhase phase, Action callback)
@@ -293,7 +297,9 @@ public static class Runtime
     {
         var children = obj.Transform.Children.ToArray();
         foreach (var child in children) MarkDestroyed(child.Object);
-        foreach (var c in obj.Components.ToArray()) KillComponent(c);
+        // Components added by a destroyed callback are not killed here (nothing removes one in between).
+        var comps = obj.Components;
+        for (int i = 0, n = comps.Count; i < n; i++) KillComponent(comps[i]);
         obj.IsDestroyed = true;
         Objects.Remove(obj);
     }
@@ -334,7 +340,7 @@ public static class Runtime
         // Callbacks of the unloading objects may create new ones; those go too.
         for (int pass = 0; pass < 8; pass++)
         {
-            var roots = Objects.Where(o => o.Transform.Parent is null && !o.Persistent).ToArray();
+            var roots = Objects.Items.Where(o => o.Transform.Parent is null && !o.Persistent).ToArray();
             if (roots.Length == 0) break;
             foreach (var r in roots) DestroyNow(r);
         }
@@ -344,7 +350,7 @@ public static class Runtime
 
     internal static SceneObject? FindObject(string name)
     {
-        foreach (var o in Objects)
+        foreach (var o in Objects.Items)
             if (o.Name == name && o.ActiveInHierarchy && !o.DestroyPending) return o;
         return null;
     }
@@ -352,7 +358,7 @@ public static class Runtime
     internal static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var o in Objects)
+        foreach (var o in Objects.Items)
         {
             if (!includeInactive && !o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
@@ -363,7 +369,7 @@ public static class Runtime
 
     internal static T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var o in Objects)
+        foreach (var o in Objects.Items)
         {
             if (!includeInactive && !o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
@@ -374,7 +380,7 @@ public static class Runtime
 
     internal static void BroadcastPause(bool paused)
     {
-        foreach (var o in Objects.ToArray())
+        foreach (var o in Objects.Items.ToArray())
         {
             if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.Components.ToArray())

@@ -36,6 +36,7 @@ public sealed class SceneObject
     public bool Persistent => Scene is null;
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
+    internal int RegistrySlot { get; set; } = -1;
 
     public bool ActiveSelf => _activeSelf;
 

@@ -23,6 +23,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to skip unchanged objects.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told of every change, so an index of moving things (the physics broad phase) re-places only what moved.</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition
@@ -214,6 +217,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        Watcher?.TransformChanged(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

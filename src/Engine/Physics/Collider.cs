@@ -29,6 +29,7 @@ public abstract class Collider : Component
     internal Transform? RegisteredParent;
     internal int ListIndex = -1;
     internal bool InFresh;
+    internal bool InMoved;
     internal int QueryStamp;
 
     // Grid state: the versions the grid placed it at, and the cells it covers (or the list of large ones).
@@ -37,6 +38,7 @@ public abstract class Collider : Component
     internal bool InGrid;
     internal bool InLarge;
     internal int CellX0, CellZ0, CellX1, CellZ1;
+    internal float CellMinY, CellMaxY; // the heights its cells have taken in from it
 
     private Vector3 _center;
 

@@ -21,6 +21,7 @@ public static class Physics
     private const float MaxSweepDistance = 100000f;
 
     private static readonly List<Collider> Found = new();
+    private static readonly List<Collider> MovingFound = new();
     private static readonly List<RaycastHit> Hits = new();
     private static readonly List<Collider> OverlapResults = new();
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -43,11 +44,20 @@ public static class Physics
         PhysicsWorld.PrepareQuery();
         var nearest = new NearestHit(new RayTest(ray, layerMask, triggers), maxDistance);
         PhysicsWorld.Grid.Traverse(ray.Origin, ray.Direction, maxDistance, ref nearest, PhysicsWorld.NextStamp());
-        var dynamics = PhysicsWorld.Dynamics;
-        for (int i = 0; i < dynamics.Count; i++) nearest.Visit(dynamics[i]);
+        // Moving colliders beyond the nearest static hit cannot come before it.
+        VisitMoving(ray, nearest.Limit, ref nearest);
         if (nearest.Collider is null) return false;
         hit = new RaycastHit(nearest.Collider, ray.GetPoint(nearest.Limit), nearest.Normal, nearest.Limit);
         return true;
+    }
+
+    /// <summary>Offers the moving colliders in the cells the ray crosses up to <paramref name="limit"/>, in list order.</summary>
+    private static void VisitMoving<TVisitor>(Ray ray, float limit, ref TVisitor visitor) where TVisitor : struct, IColliderVisitor
+    {
+        MovingFound.Clear();
+        PhysicsWorld.Moving.GatherAlongRay(ray.Origin, ray.Direction, limit, MovingFound);
+        for (int i = 0; i < MovingFound.Count; i++) visitor.Visit(MovingFound[i]);
+        MovingFound.Clear();
     }
 
     public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity,
@@ -71,8 +81,7 @@ public static class Physics
         PhysicsWorld.PrepareQuery();
         var all = new AllHits(new RayTest(ray, layerMask, triggers), maxDistance, results);
         PhysicsWorld.Grid.Traverse(ray.Origin, ray.Direction, maxDistance, ref all, PhysicsWorld.NextStamp());
-        var dynamics = PhysicsWorld.Dynamics;
-        for (int i = 0; i < dynamics.Count; i++) all.Visit(dynamics[i]);
+        VisitMoving(ray, maxDistance, ref all);
         results.Sort(ByDistance);
         return results.Count;
     }

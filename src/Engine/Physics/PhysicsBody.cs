@@ -11,6 +11,8 @@ public abstract class PhysicsBody : Component
 {
     internal bool BodyActive;
     internal int BodyEpoch;
+    internal int WorldSlot = -1;
+    internal int StepSlot = -1;
 
     /// <summary>The registered colliders this body moves.</summary>
     internal readonly List<Collider> Colliders = new();

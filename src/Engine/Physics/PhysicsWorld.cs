@@ -18,11 +18,13 @@ internal static class PhysicsWorld
     private const int PushOutPasses = 3;
 
     internal static readonly SpatialGrid Grid = new(CellSize);
+    internal static readonly MovingColliders Moving = new();
     internal static readonly List<Collider> Statics = new();
     internal static readonly List<Collider> Dynamics = new();
     private static readonly List<Collider> Fresh = new();
-    private static readonly List<Rigidbody> Rigidbodies = new();
-    private static readonly List<PhysicsBody> SelfStepped = new();
+    // In the order they came (a body moved under another moves with it), removed in constant time.
+    private static readonly SlotList<Rigidbody> Rigidbodies = new(static b => b.WorldSlot, static (b, s) => b.WorldSlot = s);
+    private static readonly SlotList<PhysicsBody> SelfStepped = new(static b => b.StepSlot, static (b, s) => b.StepSlot = s);
     private static readonly List<PhysicsBody> SelfSteppedNow = new();
     private static readonly List<SpringJoint> Joints = new();
     private static readonly List<Collider> Candidates = new();
@@ -96,6 +98,9 @@ internal static class PhysicsWorld
         c.RegisteredEpoch = _epoch;
         c.Body = FindBody(c);
         c.RegisteredParent = c.Transform.Parent;
+        // In no grid now, whatever an earlier world left in its cell fields.
+        c.InGrid = false;
+        c.InLarge = false;
         if (c.Body is null)
         {
             c.ListIndex = Statics.Count;
@@ -109,6 +114,7 @@ internal static class PhysicsWorld
             c.ListIndex = Dynamics.Count;
             Dynamics.Add(c);
             c.Body.Colliders.Add(c);
+            Moving.Add(c);
         }
     }
 
@@ -127,6 +133,7 @@ internal static class PhysicsWorld
         }
         else
         {
+            Moving.Remove(c);
             SwapRemove(Dynamics, c);
             c.Body.Colliders.Remove(c);
             c.Body = null;
@@ -161,7 +168,9 @@ internal static class PhysicsWorld
 
     internal static void OnShapeChanged(Collider c)
     {
-        if (IsRegistered(c) && c.Body is null) MarkFresh(c);
+        if (!IsRegistered(c)) return;
+        if (c.Body is null) MarkFresh(c);
+        else Moving.MarkMoved(c);
     }
 
     public static void AddBody(PhysicsBody b)
@@ -221,6 +230,7 @@ internal static class PhysicsWorld
         _stepRegistered = false;
         _epoch++;
         Grid.Clear();
+        Moving.Clear();
         Statics.Clear();
         Dynamics.Clear();
         Fresh.Clear();
@@ -246,6 +256,7 @@ internal static class PhysicsWorld
     {
         if (_validatedFrame != Time.FrameCount) SyncAll();
         else if (Fresh.Count > 0) SyncFresh();
+        Moving.Sync();
     }
 
     internal static void SyncAll()
@@ -255,6 +266,7 @@ internal static class PhysicsWorld
         Fresh.Clear();
         _validatedFrame = Time.FrameCount;
         Reattach();
+        Moving.Sync();
     }
 
     private static void SyncFresh()
@@ -289,16 +301,11 @@ internal static class PhysicsWorld
         Reparented.Clear();
     }
 
-    /// <summary>Static candidates whose bounds meet the box, then moving ones; each once.</summary>
+    /// <summary>Static candidates whose bounds meet the box, then moving ones in list order; each once.</summary>
     internal static void Gather(Vector3 min, Vector3 max, List<Collider> into)
     {
         Grid.Query(min, max, into, NextStamp());
-        for (int i = 0; i < Dynamics.Count; i++)
-        {
-            ref readonly var s = ref Dynamics[i].Shape;
-            if (s.Min.X <= max.X && s.Max.X >= min.X && s.Min.Y <= max.Y && s.Max.Y >= min.Y && s.Min.Z <= max.Z && s.Max.Z >= min.Z)
-                into.Add(Dynamics[i]);
-        }
+        Moving.Gather(min, max, into);
     }
 
     // The fixed step.
@@ -310,10 +317,12 @@ internal static class PhysicsWorld
             if (Dynamics[i].Transform.Parent != Dynamics[i].RegisteredParent) Reparented.Add(Dynamics[i]);
         SyncAll();
         // Forces first, so the joints' implicit solve sees this step's gravity and settles at m g / k.
-        for (int i = 0; i < Rigidbodies.Count; i++) Accelerate(Rigidbodies[i], dt);
+        var bodies = Rigidbodies.Items; // nothing here adds or removes a body
+        for (int i = 0; i < bodies.Count; i++) Accelerate(bodies[i], dt);
         for (int i = 0; i < Joints.Count; i++) ApplyJoint(Joints[i], dt);
-        for (int i = 0; i < Rigidbodies.Count; i++) Move(Rigidbodies[i], dt);
+        for (int i = 0; i < bodies.Count; i++) Move(bodies[i], dt);
         StepSelfStepped(dt);
+        Moving.Sync();
         FindTriggerPairs();
         Pairs.Deliver();
     }
@@ -325,7 +334,7 @@ internal static class PhysicsWorld
     private static void StepSelfStepped(float dt)
     {
         // A copy: a body's callbacks may switch bodies off or on.
-        SelfSteppedNow.AddRange(SelfStepped);
+        SelfSteppedNow.AddRange(SelfStepped.Items);
         for (int i = 0; i < SelfSteppedNow.Count; i++)
         {
             var b = SelfSteppedNow[i];
@@ -455,10 +464,13 @@ internal static class PhysicsWorld
                 if ((d.IsTrigger || s.IsTrigger) && LayersCollide(layer, s.Object.Layer) && ShapeQueries.Overlaps(in shape, in s.Shape))
                     Pairs.Add(d, s);
             }
-            for (int k = i + 1; k < Dynamics.Count; k++)
+            // Moving ones after this one in the list, as the pairs were always found in that order.
+            Candidates.Clear();
+            Moving.Gather(shape.Min, shape.Max, Candidates);
+            for (int k = 0; k < Candidates.Count; k++)
             {
-                var e = Dynamics[k];
-                if ((!d.IsTrigger && !e.IsTrigger) || e.Body == d.Body || !LayersCollide(layer, e.Object.Layer)) continue;
+                var e = Candidates[k];
+                if (e.ListIndex <= i || (!d.IsTrigger && !e.IsTrigger) || e.Body == d.Body || !LayersCollide(layer, e.Object.Layer)) continue;
                 if (ShapeQueries.Overlaps(in shape, in e.Shape)) Pairs.Add(d, e);
             }
         }

@@ -250,7 +250,8 @@ internal static class ShapeQueries
     public static bool Overlaps(in WorldShape a, in WorldShape b)
     {
         if (!a.BoundsOverlap(in b)) return false;
-        if (a.IsBox && b.IsBox) return BoxBoxDepth(in a, in b, out _) >= -TouchTolerance;
+        // Two unrotated boxes are their bounds, which meet: the axis test would say the same.
+        if (a.IsBox && b.IsBox) return (a.IsAxisAligned && b.IsAxisAligned) || BoxBoxDepth(in a, in b, out _) >= -TouchTolerance;
         if (a.IsBox) return RoundTouchesBox(in b, in a);
         if (b.IsBox) return RoundTouchesBox(in a, in b);
         float r = a.Radius + b.Radius + TouchTolerance;
@@ -260,6 +261,11 @@ internal static class ShapeQueries
     private static bool RoundTouchesBox(in WorldShape round, in WorldShape box)
     {
         float r = round.Radius + TouchTolerance;
+        // The search never ends farther than an end of the segment, so an end that touches settles it (a body on the ground).
+        var la = box.ToLocal(round.A);
+        var ld = box.LocalDirection(round.B - round.A);
+        if (OutsideSquared(la, box.Half) <= r * r) return true;
+        if (ld.LengthSquared() > Tiny && OutsideSquared(la + ld, box.Half) <= r * r) return true;
         return SegmentBox(in box, round.A, round.B, out _, out _) <= r * r;
     }
 

@@ -11,7 +11,7 @@ internal sealed class SpatialGrid
     /// <summary>A collider covering more cells than this is kept in the large list.</summary>
     public const int MaxCellsPerCollider = 64;
 
-    private readonly Dictionary<long, Cell> _cells = new();
+    private readonly Dictionary<long, Cell> _cells = new(CellKeys.Instance);
     private readonly List<Collider> _large = new();
     private readonly float _cellSize;
     private readonly float _inverse;
@@ -42,6 +42,8 @@ internal sealed class SpatialGrid
         }
         c.InLarge = false;
         c.CellX0 = x0; c.CellZ0 = z0; c.CellX1 = x1; c.CellZ1 = z1;
+        c.CellMinY = s.Min.Y;
+        c.CellMaxY = s.Max.Y;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
@@ -80,7 +82,10 @@ internal sealed class SpatialGrid
             ref readonly var s = ref c.Shape;
             if (CellOf(s.Min.X) == c.CellX0 && CellOf(s.Min.Z) == c.CellZ0 && CellOf(s.Max.X) == c.CellX1 && CellOf(s.Max.Z) == c.CellZ1)
             {
-                // Same columns, perhaps another height.
+                // Same columns; the cells' heights only grow, so a height within what they took in needs nothing.
+                if (s.Min.Y >= c.CellMinY && s.Max.Y <= c.CellMaxY) return;
+                c.CellMinY = MathF.Min(c.CellMinY, s.Min.Y);
+                c.CellMaxY = MathF.Max(c.CellMaxY, s.Max.Y);
                 for (int x = c.CellX0; x <= c.CellX1; x++)
                     for (int z = c.CellZ0; z <= c.CellZ1; z++)
                         if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Reach(in s);
@@ -200,6 +205,19 @@ internal sealed class SpatialGrid
         if (a > t0) t0 = a;
         if (b < t1) t1 = b;
         return t0 <= t1;
+    }
+
+    /// <summary>
+    /// Hashes a cell key by mixing both coordinates: the default hash of a long folds x into z with a xor,
+    /// which sends every cell of a diagonal to the same bucket.
+    /// </summary>
+    private sealed class CellKeys : IEqualityComparer<long>
+    {
+        public static readonly CellKeys Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
     }
 
     /// <summary>One column: its colliders and the heights they have ever reached (it only grows, which is safe).</summary>

@@ -12,8 +12,8 @@ internal sealed class TriggerPairs
 
     private List<Pair> _current = new();
     private List<Pair> _previous = new();
-    private HashSet<Pair> _currentSet = new();
-    private HashSet<Pair> _previousSet = new();
+    private HashSet<Pair> _currentSet = new(PairKeys.Instance);
+    private HashSet<Pair> _previousSet = new(PairKeys.Instance);
     private readonly List<Component> _receivers = new();
 
     public void BeginStep()
@@ -75,6 +75,18 @@ internal sealed class TriggerPairs
             }
         }
         _receivers.RemoveRange(start, _receivers.Count - start);
+    }
+
+    /// <summary>Pairs hashed by collider ids, sparing the object hash of each side; equal only for the same colliders and registrations.</summary>
+    private sealed class PairKeys : IEqualityComparer<Pair>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(Pair a, Pair b) =>
+            ReferenceEquals(a.Trigger, b.Trigger) && ReferenceEquals(a.Other, b.Other) &&
+            a.TriggerRegistration == b.TriggerRegistration && a.OtherRegistration == b.OtherRegistration;
+
+        public int GetHashCode(Pair p) => HashCode.Combine(p.Trigger.Id, p.Other.Id, p.TriggerRegistration, p.OtherRegistration);
     }
 
     public void Clear()

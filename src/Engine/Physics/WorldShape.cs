@@ -53,6 +53,9 @@ internal struct WorldShape
         };
     }
 
+    /// <summary>A box whose axes are the world's, so its bounds are the box itself.</summary>
+    public readonly bool IsAxisAligned => AxisX == Vector3.UnitX && AxisY == Vector3.UnitY && AxisZ == Vector3.UnitZ;
+
     public readonly Bounds Bounds => new(Min, Max);
 
     public readonly bool BoundsOverlap(in WorldShape other) =>

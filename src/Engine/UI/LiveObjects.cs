@@ -8,23 +8,5 @@ namespace Tovri.Engine.UI;
 /// </summary>
 internal static class LiveObjects
 {
-    public static bool Contains(SceneObject obj)
-    {
-        if (obj.IsDestroyed) return false;
-        var all = Runtime.AllObjects;
-        // Objects join the registry in id order and leave it without reordering, so a binary search finds them.
-        int lo = 0, hi = all.Count - 1, id = obj.Id;
-        while (lo <= hi)
-        {
-            int mid = (lo + hi) >> 1;
-            int midId = all[mid].Id;
-            if (midId == id) return ReferenceEquals(all[mid], obj);
-            if (midId < id) lo = mid + 1;
-            else hi = mid - 1;
-        }
-        // Should the order ever change, a plain search keeps the answer right.
-        for (int i = 0; i < all.Count; i++)
-            if (ReferenceEquals(all[i], obj)) return true;
-        return false;
-    }
+    public static bool Contains(SceneObject obj) => !obj.IsDestroyed && Runtime.IsRegistered(obj);
 }

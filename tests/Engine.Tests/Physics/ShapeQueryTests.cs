@@ -33,6 +33,9 @@ public sealed class ShapeQueryTests : IDisposable
     {
         { "sphere", "between box and sphere, touching neither", P.AllLayers, TriggerInteraction.Collide, Array.Empty<string>() },
         { "sphere", "reaching box and sphere", P.AllLayers, TriggerInteraction.Collide, new[] { "box", "sphere" } },
+        // Off the box's edge: the bounds meet either way, the shapes only when the radius reaches the edge.
+        { "sphere", "off the box's edge, short of it", P.AllLayers, TriggerInteraction.Collide, Array.Empty<string>() },
+        { "sphere", "off the box's edge, reaching it", P.AllLayers, TriggerInteraction.Collide, new[] { "box" } },
         { "sphere", "over everything", P.AllLayers, TriggerInteraction.Collide, new[] { "box", "capsule", "sphere", "trigger" } },
         { "sphere", "over everything", P.AllLayers, TriggerInteraction.Ignore, new[] { "box", "capsule", "sphere" } },
         { "sphere", "over everything", 1 << 8, TriggerInteraction.Collide, new[] { "capsule" } },
@@ -54,6 +57,8 @@ public sealed class ShapeQueryTests : IDisposable
         {
             ("sphere", "between box and sphere, touching neither") => P.OverlapSphere(new Vector3(2.5f, 0f, 0f), 0.9f, found, mask, triggers),
             ("sphere", "reaching box and sphere") => P.OverlapSphere(new Vector3(2.5f, 0f, 0f), 1.6f, found, mask, triggers),
+            ("sphere", "off the box's edge, short of it") => P.OverlapSphere(new Vector3(1.6f, 1.6f, 0f), 0.8f, found, mask, triggers),
+            ("sphere", "off the box's edge, reaching it") => P.OverlapSphere(new Vector3(1.6f, 1.6f, 0f), 0.9f, found, mask, triggers),
             ("sphere", _) => P.OverlapSphere(new Vector3(7.5f, 0f, 0f), 10f, found, mask, triggers),
             ("box", "thin slab above the capsule's top") => P.OverlapBox(new Vector3(10f, 2.05f, 0f), new Vector3(3f, 0.1f, 3f), Quaternion.Identity, found, mask, triggers),
             ("box", "turned box whose corner misses the box") => P.OverlapBox(new Vector3(1f + diagonal + 0.05f, 0f, 0f), Vector3.One, turned, found, mask, triggers),
