@@ -10,7 +10,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 dotnet build -c Release src/Desktop -v q -nologo >/dev/null
-dotnet build -c Release bench -v q -nologo >/dev/null
+dotnet build -c Release bench -p:Precompiled=true -v q -nologo >/dev/null
 dotnet new console -o "$work/hello" -n hello >/dev/null
 dotnet build -c Release "$work/hello" -v q -nologo >/dev/null
 
