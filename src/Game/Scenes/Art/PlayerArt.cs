@@ -7,7 +7,7 @@ namespace Tovri.Game;
 /// <summary>
 /// The player's low-poly body (named parts that the clips move, a hold point per body slot) and its animator
 /// controller: locomotion on the base layer, the tools' use swings on "Interact" and the gun hold on "Shoot".
-/// The model faces +z; an arm hangs from its shoulder pivot, and a hand's hold point turns a standing tool forward.
+/// The model faces +z; an arm hangs from its shoulder pivot, and a hand's hold point tips a standing tool forward, so it shows from behind.
 /// </summary>
 internal static class PlayerArt
 {
@@ -43,8 +43,8 @@ internal static class PlayerArt
     /// <summary>The hold point of each body slot: its parent part, position and turn.</summary>
     private static readonly (LocalPeople Slot, string Parent, Vector3 Position, Vector3 Euler)[] HoldPoints =
     [
-        (LocalPeople.HandLeft, ArmLeft, new(0f, -0.6f, 0.04f), new(90f, 0f, 0f)),
-        (LocalPeople.HandRight, ArmRight, new(0f, -0.6f, 0.04f), new(90f, 0f, 0f)),
+        (LocalPeople.HandLeft, ArmLeft, new(0f, -0.6f, 0.04f), new(40f, 0f, 0f)),
+        (LocalPeople.HandRight, ArmRight, new(0f, -0.6f, 0.04f), new(40f, 0f, 0f)),
         (LocalPeople.Back, Body, new(0f, 0.15f, -0.2f), new(0f, 180f, 0f)),
         (LocalPeople.Hip, Body, new(0.3f, -0.05f, 0f), new(0f, 0f, 0f)),
     ];
