@@ -1,31 +1,45 @@
 using Tovri.Engine.Core;
+using Tovri.Game.Tests.Support;
 
 namespace Tovri.Game.Tests.Flow;
 
+/// <summary>The popup queue and the popups' fades, on the real game scene of a returning player (no popup is current).</summary>
 public sealed class PopupQueueTests : IDisposable
 {
+    private const int FadeFrames = 30; // half a second at 1/60 s
+
+    private readonly TestHost _host;
     private readonly Tovri_UIController _ui;
     private readonly BasePopup _a, _b, _c;
 
     public PopupQueueTests()
     {
-        Runtime.Reset();
-        GameStatics.ResetAll();
-        _ui = new SceneObject("ui").AddComponent<Tovri_UIController>();
+        _host = TestHost.Start(s => s.SetInt("count_open_app", 3));
+        _host.RunUntil("the game to initialise", () => Tovri_UIController.Instance is not null, maxFrames: 480);
+        _ui = Tovri_UIController.Instance!;
+        Assert.Null(_ui.CurrentPopup);
         _a = Popup("a");
         _b = Popup("b");
         _c = Popup("c");
-        _ui.Initialise();
     }
 
-    public void Dispose() => Runtime.Reset();
-
-    private BasePopup Popup(string name)
+    public void Dispose()
     {
-        var o = new SceneObject(name);
-        o.SetActive(false);
-        return o.AddComponent<BasePopup>();
+        Time.TimeScale = 1f;
+        _host.Dispose();
     }
+
+    private BasePopup Popup(string name, bool closeButton = false)
+    {
+        var popup = closeButton
+            ? UiFactory.PopupWithClose<BasePopup>(_ui.Transform, name, name, "")
+            : UiFactory.Popup<BasePopup>(_ui.Transform, name, name, "", "OK");
+        popup.InitialiseUI();
+        return popup;
+    }
+
+    private void RunUntilHidden(BasePopup popup) =>
+        _host.RunUntil(popup.Object.Name + " to finish its close", () => !popup.Object.ActiveSelf);
 
     [Fact]
     public void QueuedPopupsShowOneAfterAnother()
@@ -56,6 +70,8 @@ public sealed class PopupQueueTests : IDisposable
         _b.Hide();
         Assert.Same(_a, _ui.CurrentPopup);
         Assert.True(_a.isShow);
+        RunUntilHidden(_b);
+        Assert.True(_a.Object.ActiveSelf);
     }
 
     [Fact]
@@ -65,13 +81,20 @@ public sealed class PopupQueueTests : IDisposable
         _ui.ShowPopup(_a);
         _a.Hide();
         Assert.Same(_a, _ui.CurrentPopup);
-        Assert.True(_a.isShow);
+        // Its fade-out ends, it goes out, and it comes back fading in.
+        _host.RunUntil("a to fade out", () => _a.main!.Alpha == 0f);
+        _host.RunUntil("a to show again", () => _a.isShow && _a.Object.ActiveSelf);
+        _host.RunUntil("a to fade in", () => _a.main!.Alpha == 1f);
+        _host.Step(FadeFrames);
         Assert.True(_a.Object.ActiveSelf);
+        Assert.True(_a.main!.Interactable);
 
         _ui.ShowPopup(_b);
         _a.Hide();
         Assert.True(_b.isShow);
         Assert.Same(_b, _ui.CurrentPopup);
+        RunUntilHidden(_a);
+        Assert.False(_a.isShow);
     }
 
     [Fact]
@@ -82,7 +105,9 @@ public sealed class PopupQueueTests : IDisposable
         Assert.True(_b.isShow);
         Assert.Same(_a, _ui.CurrentPopup);
         _b.Hide();
+        RunUntilHidden(_b);
         Assert.Same(_a, _ui.CurrentPopup);
+        Assert.True(_a.Object.ActiveSelf);
         Assert.Empty(_ui.Queued);
 
         // Over a popup that is not current it queues, even twice.
@@ -94,7 +119,7 @@ public sealed class PopupQueueTests : IDisposable
     [Fact]
     public void APanelThatBecameCurrentGivesItsPlaceUpWhenItHides()
     {
-        var panel = new SceneObject("menu").AddComponent<Tovri_UIMainMenu>();
+        var panel = new SceneObject("menu", _ui.Transform).AddComponent<Tovri_UIMainMenu>();
         panel.Object.SetActive(false);
         _ui.ShowPopup(_a);
         _ui.ShowPopup(panel);
@@ -108,5 +133,9 @@ public sealed class PopupQueueTests : IDisposable
 
     [Fact]
     public void AnUnregisteredScreenTypeIsAnError() =>
-        Assert.Throws<KeyNotFoundException>(() => Tovri_UIController.GetUI<Tovri_UIMainMenu>());
+        Assert.Throws<KeyNotFoundException>(() => Tovri_UIController.GetUI<Tovri_UIFake>());
+
+    private sealed class Tovri_UIFake : BasePopup
+    {
+    }
 }

@@ -9,10 +9,15 @@ public sealed class AdsAdapterManager : Component
     public static void ShowBanner() { }
     public static void HideBanner() { }
     public static void ShowMRec() { }
+    public static void HideMRec() { }
+
+    /// <summary>An interstitial at a placement; with no ads service yet none shows.</summary>
+    public static void ShowInterstitial(int level, Where where, bool immediately, Action? onInterComplete, Action? onInterFail) { }
 
     /// <summary>Where an ad is asked for.</summary>
     public enum Where
     {
+        inter_close_popup = 4,
         rw_tool_in_chest = 12,
     }
 

@@ -1,6 +1,6 @@
 namespace Tovri.Game;
 
 /// <summary>The force-update popup.</summary>
-public sealed class Tovri_UIForceUpdate : BasePopup
+public sealed class Tovri_UIForceUpdate : MRecPopup
 {
 }

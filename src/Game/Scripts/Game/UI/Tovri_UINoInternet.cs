@@ -1,6 +1,6 @@
 namespace Tovri.Game;
 
 /// <summary>The no-internet popup.</summary>
-public sealed class Tovri_UINoInternet : BasePopup
+public sealed class Tovri_UINoInternet : MRecPopup
 {
 }
