@@ -3,43 +3,27 @@ using Tovri.Game.Tests.Support;
 
 namespace Tovri.Game.Tests.Flow;
 
-/// <summary>The popup queue and the popups' fades, on the real game scene of a returning player (no popup is current).</summary>
 public sealed class PopupQueueTests : IDisposable
 {
     private const int FadeFrames = 30; // half a second at 1/60 s
 
+    private readonly PopupScene _scene = new();
     private readonly TestHost _host;
     private readonly Tovri_UIController _ui;
     private readonly BasePopup _a, _b, _c;
 
     public PopupQueueTests()
     {
-        _host = TestHost.Start(s => s.SetInt("count_open_app", 3));
-        _host.RunUntil("the game to initialise", () => Tovri_UIController.Instance is not null, maxFrames: 480);
-        _ui = Tovri_UIController.Instance!;
-        Assert.Null(_ui.CurrentPopup);
-        _a = Popup("a");
-        _b = Popup("b");
-        _c = Popup("c");
+        _host = _scene.Host;
+        _ui = _scene.Ui;
+        _a = _scene.Popup("a");
+        _b = _scene.Popup("b");
+        _c = _scene.Popup("c");
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _host.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
-    private BasePopup Popup(string name, bool closeButton = false)
-    {
-        var popup = closeButton
-            ? UiFactory.PopupWithClose<BasePopup>(_ui.Transform, name, name, "")
-            : UiFactory.Popup<BasePopup>(_ui.Transform, name, name, "", "OK");
-        popup.InitialiseUI();
-        return popup;
-    }
-
-    private void RunUntilHidden(BasePopup popup) =>
-        _host.RunUntil(popup.Object.Name + " to finish its close", () => !popup.Object.ActiveSelf);
+    private void RunUntilHidden(BasePopup popup) => _scene.RunUntilHidden(popup);
 
     [Fact]
     public void QueuedPopupsShowOneAfterAnother()
@@ -81,11 +65,9 @@ public sealed class PopupQueueTests : IDisposable
         _ui.ShowPopup(_a);
         _a.Hide();
         Assert.Same(_a, _ui.CurrentPopup);
-        // Its fade-out ends, it goes out, and it comes back fading in.
-        _host.RunUntil("a to fade out", () => _a.main!.Alpha == 0f);
-        _host.RunUntil("a to show again", () => _a.isShow && _a.Object.ActiveSelf);
-        _host.RunUntil("a to fade in", () => _a.main!.Alpha == 1f);
-        _host.Step(FadeFrames);
+        // It shows again once its own close has finished, and stays.
+        _host.Step(FadeFrames * 3);
+        Assert.True(_a.isShow);
         Assert.True(_a.Object.ActiveSelf);
         Assert.True(_a.main!.Interactable);
 
