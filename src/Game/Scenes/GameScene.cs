@@ -124,6 +124,8 @@ public static class GameScene
         ui.uiNoInternet = UiFactory.Popup<Tovri_UINoInternet>(canvas.Transform, "PopupNoInternet",
             "No internet", "Please check your connection.", "Retry");
 
+        // The language list opens over the settings, so it is drawn after them.
+        var setting = UiFactory.PopupWithClose<Tovri_UISetting>(canvas.Transform, "PopupSetting");
         var language = UiFactory.Popup<Tovri_UILanguage>(canvas.Transform, "PopupLanguage",
             "Language", "Choose your language", "OK");
         var name = UiFactory.Popup<Tovri_UINamePlayer>(canvas.Transform, "PopupNamePlayer",
@@ -135,7 +137,21 @@ public static class GameScene
         UiFactory.Button(menuObject.Transform, "Play", "Play", new Vector2(0f, -100f), menu.Play);
         menuObject.SetActive(false);
 
-        ui.uis = new List<BaseUI?> { language, name, menu };
+        ui.uis = new List<BaseUI?>
+        {
+            UiFactory.PopupWithClose<Tovri_UICraft>(canvas.Transform, "PopupCraft"),
+            UiFactory.PopupWithClose<Tovri_UIShop>(canvas.Transform, "PopupShop"),
+            UiFactory.PopupWithClose<Tovri_UIFill>(canvas.Transform, "PopupFill"),
+            setting,
+            language,
+            menu,
+            UiFactory.PopupWithClose<Tovri_UIViewLocation>(canvas.Transform, "PopupViewLocation"),
+            UiFactory.PopupWithClose<Tovri_UITutorial>(canvas.Transform, "PopupTutorial"),
+            name,
+            UiFactory.PopupWithClose<Tovri_UIMinimap>(canvas.Transform, "PopupMinimap"),
+            UiFactory.PopupWithClose<Tovri_UIRevive>(canvas.Transform, "PopupRevive"),
+            UiFactory.PopupWithClose<Tovri_UICheat>(canvas.Transform, "PopupCheat"),
+        };
         return ui;
     }
 }

@@ -110,15 +110,20 @@ public static class UiFactory
     /// <summary>A popup of type T: a dimmed backdrop, a body with a title, a message and a button that closes it. Starts hidden.</summary>
     public static T Popup<T>(Transform parent, string name, string titleKey, string messageKey, string buttonKey) where T : BasePopup, new()
     {
-        var popup = Popup<T>(parent, name, titleKey, messageKey);
-        Button(popup.main!.Transform, "Button", buttonKey, new Vector2(0f, -200f), popup.Hide);
+        var popup = EmptyPopup<T>(parent, name);
+        var body = popup.main!.Transform;
+        var title = Label(body, "Title", titleKey, 64, new Vector2(0f, 210f), new Vector2(900f, 100f));
+        title.LocalizationKey = titleKey;
+        var message = Label(body, "Message", messageKey, 40, new Vector2(0f, 40f), new Vector2(880f, 200f));
+        message.LocalizationKey = messageKey;
+        Button(body, "Button", buttonKey, new Vector2(0f, -200f), popup.Hide);
         return popup;
     }
 
-    /// <summary>A popup of type T with a title and a message whose only way out is its close button. Starts hidden.</summary>
-    public static T PopupWithClose<T>(Transform parent, string name, string titleKey, string messageKey) where T : BasePopup, new()
+    /// <summary>A popup of type T whose body holds only its close button, at the top right. Starts hidden.</summary>
+    public static T PopupWithClose<T>(Transform parent, string name) where T : BasePopup, new()
     {
-        var popup = Popup<T>(parent, name, titleKey, messageKey);
+        var popup = EmptyPopup<T>(parent, name);
         var image = Box(popup.main!.Transform, "BtnClose", new Vector2(450f, 260f), new Vector2(90f, 90f), ButtonColor);
         var close = image.Object.AddComponent<ButtonEffect>();
         close.TargetGraphic = image;
@@ -127,17 +132,14 @@ public static class UiFactory
         return popup;
     }
 
-    private static T Popup<T>(Transform parent, string name, string titleKey, string messageKey) where T : BasePopup, new()
+    /// <summary>A hidden popup of type T: a dimmed backdrop and an empty body whose alpha fades.</summary>
+    private static T EmptyPopup<T>(Transform parent, string name) where T : BasePopup, new()
     {
         var root = Panel(parent, name, new Vector4(0f, 0f, 0f, 0.6f));
         var popup = root.AddComponent<T>();
         var body = Box(root.Transform, "Main", Vector2.Zero, new Vector2(1000f, 620f), PopupColor);
         popup.bg = root.GetComponent<Image>();
         popup.main = body.Object.AddComponent<CanvasGroup>();
-        var title = Label(body.Transform, "Title", titleKey, 64, new Vector2(0f, 210f), new Vector2(900f, 100f));
-        title.LocalizationKey = titleKey;
-        var message = Label(body.Transform, "Message", messageKey, 40, new Vector2(0f, 40f), new Vector2(880f, 200f));
-        message.LocalizationKey = messageKey;
         root.SetActive(false);
         return popup;
     }

@@ -113,6 +113,29 @@ public sealed class PopupQueueTests : IDisposable
         Assert.True(_b.isShow);
     }
 
+    [Theory]
+    [InlineData(typeof(Tovri_UICraft))]
+    [InlineData(typeof(Tovri_UIShop))]
+    [InlineData(typeof(Tovri_UIFill))]
+    [InlineData(typeof(Tovri_UISetting))]
+    [InlineData(typeof(Tovri_UIViewLocation))]
+    [InlineData(typeof(Tovri_UITutorial))]
+    [InlineData(typeof(Tovri_UIMinimap))]
+    [InlineData(typeof(Tovri_UIRevive))]
+    [InlineData(typeof(Tovri_UICheat))]
+    public void EveryScreenOpenedByTypeIsRegisteredAndClosesByItsCloseButton(Type type)
+    {
+        typeof(Tovri_UIController).GetMethod(nameof(Tovri_UIController.ShowUI))!.MakeGenericMethod(type).Invoke(null, null);
+        var popup = Assert.IsAssignableFrom<BasePopup>(_ui.CurrentPopup);
+        Assert.IsType(type, popup);
+        Assert.True(popup.isShow);
+        var close = popup.btnClose!;
+        _host.RunUntil("the close button to grow", () => close.Transform.LocalScale == System.Numerics.Vector3.One);
+        _scene.Click(PopupScene.Centre(close));
+        Assert.False(popup.isShow);
+        Assert.Null(_ui.CurrentPopup);
+    }
+
     [Fact]
     public void AnUnregisteredScreenTypeIsAnError() =>
         Assert.Throws<KeyNotFoundException>(() => Tovri_UIController.GetUI<Tovri_UIFake>());

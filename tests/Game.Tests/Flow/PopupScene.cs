@@ -30,7 +30,7 @@ internal sealed class PopupScene : IDisposable
     public BasePopup Popup(string name, bool closeButton = false)
     {
         var popup = closeButton
-            ? UiFactory.PopupWithClose<BasePopup>(Ui.Transform, name, name, "")
+            ? UiFactory.PopupWithClose<BasePopup>(Ui.Transform, name)
             : UiFactory.Popup<BasePopup>(Ui.Transform, name, name, "", "OK");
         popup.InitialiseUI();
         return popup;

@@ -1,0 +1,6 @@
+namespace Tovri.Game;
+
+/// <summary>The shop popup.</summary>
+public sealed class Tovri_UIShop : BasePopup
+{
+}
