@@ -145,6 +145,7 @@ public static class GameScene
             setting,
             language,
             menu,
+            UiFactory.ToolWindow<Tovri_UIFishing>(canvas.Transform, "WindowFishing"),
             UiFactory.PopupWithClose<Tovri_UIViewLocation>(canvas.Transform, "PopupViewLocation"),
             UiFactory.PopupWithClose<Tovri_UITutorial>(canvas.Transform, "PopupTutorial"),
             name,

@@ -124,23 +124,44 @@ public static class UiFactory
     public static T PopupWithClose<T>(Transform parent, string name) where T : BasePopup, new()
     {
         var popup = EmptyPopup<T>(parent, name);
-        var image = Box(popup.main!.Transform, "BtnClose", new Vector2(450f, 260f), new Vector2(90f, 90f), ButtonColor);
-        var close = image.Object.AddComponent<ButtonEffect>();
-        close.TargetGraphic = image;
-        Label(image.Transform, "Caption", "X", 56, Vector2.Zero, new Vector2(80f, 80f));
-        popup.btnClose = close;
+        popup.btnClose = CloseButton(popup.main!);
         return popup;
+    }
+
+    /// <summary>A tool window of type T whose body holds only its close button. Starts hidden.</summary>
+    public static T ToolWindow<T>(Transform parent, string name) where T : Tovri_BaseUITools, new()
+    {
+        var (root, bg, main) = Window(parent, name);
+        var window = root.AddComponent<T>();
+        (window.bg, window.main) = (bg, main);
+        window.btnClose = CloseButton(main);
+        root.SetActive(false);
+        return window;
     }
 
     /// <summary>A hidden popup of type T: a dimmed backdrop and an empty body whose alpha fades.</summary>
     private static T EmptyPopup<T>(Transform parent, string name) where T : BasePopup, new()
     {
-        var root = Panel(parent, name, new Vector4(0f, 0f, 0f, 0.6f));
+        var (root, bg, main) = Window(parent, name);
         var popup = root.AddComponent<T>();
-        var body = Box(root.Transform, "Main", Vector2.Zero, new Vector2(1000f, 620f), PopupColor);
-        popup.bg = root.GetComponent<Image>();
-        popup.main = body.Object.AddComponent<CanvasGroup>();
+        (popup.bg, popup.main) = (bg, main);
         root.SetActive(false);
         return popup;
+    }
+
+    private static (SceneObject Root, Image Bg, CanvasGroup Main) Window(Transform parent, string name)
+    {
+        var root = Panel(parent, name, new Vector4(0f, 0f, 0f, 0.6f));
+        var body = Box(root.Transform, "Main", Vector2.Zero, new Vector2(1000f, 620f), PopupColor);
+        return (root, root.GetComponent<Image>()!, body.Object.AddComponent<CanvasGroup>());
+    }
+
+    private static ButtonEffect CloseButton(CanvasGroup main)
+    {
+        var image = Box(main.Transform, "BtnClose", new Vector2(450f, 260f), new Vector2(90f, 90f), ButtonColor);
+        var close = image.Object.AddComponent<ButtonEffect>();
+        close.TargetGraphic = image;
+        Label(image.Transform, "Caption", "X", 56, Vector2.Zero, new Vector2(80f, 80f));
+        return close;
     }
 }

@@ -22,11 +22,7 @@ public class BasePopup : BaseUI
 
     private Tween? _closeReveal;
 
-    public override void InitialiseUI()
-    {
-        if (bg is not null) _alphaInitBg = bg.Alpha;
-        btnClose?.OnClick.AddListener(Hide);
-    }
+    public override void InitialiseUI() => _alphaInitBg = SetUpWindow(bg, _alphaInitBg, btnClose, Hide);
 
     public override void Show()
     {
@@ -34,11 +30,7 @@ public class BasePopup : BaseUI
         Object.SetActive(true);
         // A popup shown again while it fades out must not be deactivated by that fade's end.
         StopTweens();
-        if (main is not null)
-        {
-            main.Alpha = 0f;
-            main.TweenAlpha(1f, FadeSeconds).SetEase(Ease.Linear).SetUpdate(true);
-        }
+        FadeInBody(main, realTime: true);
         if (bg is not null)
         {
             bg.Alpha = 0f;
@@ -99,14 +91,5 @@ public class BasePopup : BaseUI
 
     public virtual void OnDeactivated() => StopTweens();
 
-    private void StopTweens()
-    {
-        if (bg is not null) Tweens.Kill(bg);
-        if (main is not null)
-        {
-            Tweens.Kill(main);
-            Tweens.Kill(main.Transform);
-        }
-        if (btnClose is not null) Tweens.Kill(btnClose.Transform);
-    }
+    private void StopTweens() => StopTweens(bg, main, btnClose);
 }

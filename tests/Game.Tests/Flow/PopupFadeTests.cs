@@ -180,4 +180,26 @@ public sealed class PopupFadeTests : IDisposable
         _scene.Click(PopupScene.Centre(close));
         Assert.False(a.isShow);
     }
+
+    [Fact]
+    public void AToolWindowGrowsOnGameTimeOutsideTheQueueAndPausesWithTheGame()
+    {
+        Tovri_UIController.ShowUI<Tovri_UIFishing>();
+        var fishing = Tovri_UIController.GetUI<Tovri_UIFishing>();
+        Assert.True(fishing.isShow);
+        Assert.Null(_ui.CurrentPopup);
+        Time.TimeScale = 0f;
+        Step(120);
+        Assert.Equal(0f, fishing.main!.Alpha);
+        Assert.Equal(Vector3.Zero, fishing.btnClose!.Transform.LocalScale);
+
+        Time.TimeScale = 1f;
+        _scene.Host.RunUntil("the fishing close button to grow", () => fishing.btnClose.Transform.LocalScale == Vector3.One, maxFrames: 150);
+        Assert.Equal(1f, fishing.main.Alpha);
+        _scene.Click(PopupScene.Centre(fishing.btnClose));
+        Assert.False(fishing.isShow);
+        _scene.Host.RunUntil("the fishing window to go out", () => !fishing.Object.ActiveSelf, maxFrames: 40);
+        Assert.True(fishing.main.Interactable);
+        Assert.Null(_ui.CurrentPopup);
+    }
 }
