@@ -129,7 +129,7 @@ internal ref struct ContentJsonReader
     {
         try
         {
-            return PositionJsonConverter.ReadPosition(ref _reader);
+            return JsonNumberArray.ReadPosition(ref _reader);
         }
         catch (JsonException e)
         {
@@ -141,7 +141,7 @@ internal ref struct ContentJsonReader
     {
         try
         {
-            return ColorJsonConverter.ReadColor(ref _reader);
+            return JsonNumberArray.ReadColor(ref _reader);
         }
         catch (JsonException e)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Tovri.Game;
@@ -21,10 +22,21 @@ internal static class JsonNumberArray
         if (count != parts.Length) throw new JsonException($"expected {shape}: {parts.Length} numbers, not {count}");
     }
 
-    public static void Write(Utf8JsonWriter writer, ReadOnlySpan<float> parts)
+    /// <summary>A position in metres written as three numbers: [x, y, z] (y up, z forward).</summary>
+    public static Vector3 ReadPosition(ref Utf8JsonReader reader)
     {
-        writer.WriteStartArray();
-        foreach (float part in parts) writer.WriteNumberValue(part);
-        writer.WriteEndArray();
+        Span<float> parts = stackalloc float[3];
+        Read(ref reader, parts, "a position as [x, y, z]");
+        return new Vector3(parts[0], parts[1], parts[2]);
+    }
+
+    /// <summary>A colour written as four numbers from 0 to 1: [red, green, blue, alpha], each part checked.</summary>
+    public static Vector4 ReadColor(ref Utf8JsonReader reader)
+    {
+        Span<float> parts = stackalloc float[4];
+        Read(ref reader, parts, "a colour as [red, green, blue, alpha]");
+        foreach (float part in parts)
+            if (part is < 0f or > 1f) throw new JsonException($"colour part {part} lies outside 0 to 1");
+        return new Vector4(parts[0], parts[1], parts[2], parts[3]);
     }
 }
