@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tovri.Engine.Core;
 using Tovri.Engine.Rendering;
-using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 
@@ -113,11 +112,7 @@ public static class GameScene
         var canvas = UiFactory.Canvas(null, "GameCanvas", sortOrder: 0);
         var ui = canvas.AddComponent<Tovri_UIController>();
 
-        var hud = UiFactory.Panel(canvas.Transform, "HUD", new Vector4(0f, 0f, 0f, 0f));
-        ui.uiGame = hud.AddComponent<Tovri_UIGame>();
-        // The HUD's root is see-through: touches between its controls go on to the camera drag area and joystick.
-        hud.GetComponent<Image>()!.RaycastTarget = false;
-        hud.SetActive(false);
+        ui.uiGame = HudScene.Build(canvas.Transform, ui);
 
         ui.uiForceUpdate = UiFactory.Popup<Tovri_UIForceUpdate>(canvas.Transform, "PopupForceUpdate",
             "Update available", "A newer version is required to keep playing.", "Update");
@@ -141,7 +136,7 @@ public static class GameScene
         {
             UiFactory.PopupWithClose<Tovri_UICraft>(canvas.Transform, "PopupCraft"),
             UiFactory.PopupWithClose<Tovri_UIShop>(canvas.Transform, "PopupShop"),
-            UiFactory.PopupWithClose<Tovri_UIFill>(canvas.Transform, "PopupFill"),
+            HudBars.FillPopup(canvas.Transform),
             setting,
             language,
             menu,

@@ -205,7 +205,7 @@ public sealed class Tovri_PlayerBehavior : Tovri_Character, Tovri_ICharacter
             if (_cacheTimeHungry <= HungryBiteSeconds) return;
             _cacheTimeHungry = 0f;
             AudioManager.Instance?.PlayHungry();
-            (Tovri_UIController.Instance?.uiNotify as Tovri_UINotify)?.ShowNoti("You are hungry find some fruit to eat", NotifyType.Warning);
+            Tovri_UIController.Instance?.uiNotify?.ShowNoti("You are hungry find some fruit to eat", NotifyType.Warning);
             TakeDamage(_dmgSourceHungry, false, "hungry");
             return;
         }

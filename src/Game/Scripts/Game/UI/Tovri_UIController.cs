@@ -10,7 +10,7 @@ public sealed class Tovri_UIController : Component
     private static Dictionary<Type, BaseUI> _pagesLink = new();
 
     public Tovri_UINoInternet? uiNoInternet;
-    public Component? uiNotify;
+    public Tovri_UINotify? uiNotify;
     public Tovri_UIForceUpdate? uiForceUpdate;
     public Tovri_CameraTouchController? cameraTouchController;
     public Tovri_UIGame? uiGame;

@@ -2,22 +2,36 @@ using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 
-/// <summary>The HUD panel.</summary>
-public sealed class Tovri_UIGame : BasePanel
+/// <summary>
+/// The HUD panel. Its concerns live in three files: the tool bar, the screen buttons and the context buttons
+/// here; the status bars and timed buffs in Tovri_UIGame.Buffs.cs; the day counter, clock and hit overlays in
+/// Tovri_UIGame.Overlays.cs.
+/// </summary>
+public sealed partial class Tovri_UIGame : BasePanel
 {
     private Tovri_UIItemTool? _curTovriUIItemTool;
 
     /// <summary>Held objects add (true) or remove (false) their context buttons; no sender and false clears them.</summary>
     public static Action<IUIFunction?, bool>? OnFuncActiveEvent;
 
-    public Tovri_FillBarHungry? fillBarHungry;
-    public Tovri_FillBar? fillBarHealth;
+    public override void InitialiseUI()
+    {
+        InitToolBar();
+        SetInitSprint();
+        InitButtons();
+        SetDay();
+        TrackFirstStart();
+        InitBuffWood();
+    }
 
-    public Tovri_FillBarHungry? FillBarHungry => fillBarHungry;
-    public Tovri_FillBar? FillBarHealth => fillBarHealth;
+    /// <summary>Builds the owned tools' slots, places the selection frame and starts listening for context buttons.</summary>
+    private void InitToolBar() { }
 
-    /// <summary>Refreshes the day counter (shown as the stored day + 1).</summary>
-    public void SetDay() { }
+    /// <summary>Binds the buttons that open other screens and the three context buttons.</summary>
+    private void InitButtons() { }
+
+    /// <summary>The first start of the app with no day played yet is reported once.</summary>
+    private void TrackFirstStart() { }
 
     /// <summary>Selects a tool-bar slot, or deselects it when it is the selected one.</summary>
     public void OnUIItemClicked(Tovri_UIItemTool slot) => _curTovriUIItemTool = slot == _curTovriUIItemTool ? null : slot;
@@ -39,6 +53,12 @@ public sealed class Tovri_UIGame : BasePanel
     {
         DataManager.RemoveToolUsing(toolType, -1);
         Tovri_PlayerBehavior.GetBehavior()?.ActiveTool(null, false, LocalPeople.None);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        StopOverlays();
     }
 
     internal static void ResetStatics() => OnFuncActiveEvent = null;
