@@ -8,6 +8,12 @@ public sealed partial class Tovri_UIGame
     public Tovri_FillBarHungry? FillBarHungry => fillBarHungry;
     public Tovri_FillBar? FillBarHealth => fillBarHealth;
 
+    /// <summary>A buff whose countdown ended with an earlier scene must not stay on.</summary>
+    private static void ClearBuffFlags() { }
+
+    /// <summary>The sprint button's label in the current language, as it is sprinting or not.</summary>
+    private void SetTextSprint() { }
+
     /// <summary>The sprint button's labels before any ad.</summary>
     private void SetInitSprint() { }
 

@@ -16,6 +16,7 @@ public sealed partial class Tovri_UIGame : BasePanel
 
     public override void InitialiseUI()
     {
+        ClearBuffFlags();
         InitToolBar();
         SetInitSprint();
         InitButtons();
