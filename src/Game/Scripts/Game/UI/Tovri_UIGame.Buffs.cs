@@ -3,9 +3,11 @@ namespace Tovri.Game;
 public sealed partial class Tovri_UIGame
 {
     public Tovri_FillBarHungry? fillBarHungry;
+    public Tovri_FillBar? fillBarFlashlight;
     public Tovri_FillBar? fillBarHealth;
 
     public Tovri_FillBarHungry? FillBarHungry => fillBarHungry;
+    public Tovri_FillBar? FillBarFlashlight => fillBarFlashlight;
     public Tovri_FillBar? FillBarHealth => fillBarHealth;
 
     /// <summary>A buff whose countdown ended with an earlier scene must not stay on.</summary>

@@ -2,6 +2,8 @@ namespace Tovri.Game;
 
 public sealed partial class Tovri_UIGame
 {
+    public Tovri_UITimeDay? uiTimeDay;
+
     /// <summary>Refreshes the day counter (shown as the stored day + 1).</summary>
     public void SetDay() { }
 
