@@ -14,6 +14,7 @@ public sealed class CommandLine
         "  --seconds N         stop after N seconds (simulated when headless), up to 86400 (a day)\n" +
         "  --data-dir DIR      keep the save, the log and the service files in DIR\n" +
         "  --screenshot FILE   save the last frame as a PNG (needs a window)\n" +
+        "  --window WxH        open the window at that size in pixels (default 1280x720)\n" +
         "  --profile           print frame timings at exit\n" +
         "  --offline           start with the network unreachable\n" +
         "  --help              show this text";
@@ -25,6 +26,12 @@ public sealed class CommandLine
     public bool Profile { get; private set; }
     public bool Offline { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>The window's size in pixels; a window can be dragged smaller than this bound, never opened smaller.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 240, MaxWindowSide = 16384;
+
+    public int WindowWidth { get; private set; } = WindowRun.Width;
+    public int WindowHeight { get; private set; } = WindowRun.Height;
 
     /// <summary>Parses the arguments; null with a message when they are not valid.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -60,6 +67,14 @@ public sealed class CommandLine
                     if (!f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot takes a file name ending in .png"; return null; }
                     o.Screenshot = f;
                     break;
+                case "--window":
+                    if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var w, out var h))
+                    {
+                        error = $"--window takes a size in pixels such as 1280x720, from {MinWindowWidth}x{MinWindowHeight} up to {MaxWindowSide} a side";
+                        return null;
+                    }
+                    (o.WindowWidth, o.WindowHeight) = (w, h);
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
@@ -71,6 +86,16 @@ public sealed class CommandLine
             return null;
         }
         return o;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        return x > 0 &&
+            int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+            int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+            width >= MinWindowWidth && height >= MinWindowHeight && width <= MaxWindowSide && height <= MaxWindowSide;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)

@@ -9,6 +9,7 @@ namespace Tovri.Desktop;
 /// <summary>The game in a native window: input in, one engine frame, the world and the UI drawn.</summary>
 public static class WindowRun
 {
+    /// <summary>The window's size unless --window asks another.</summary>
     public const int Width = 1280;
     public const int Height = 720;
 
@@ -19,11 +20,11 @@ public static class WindowRun
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "Tovri");
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Tovri");
         // A window that failed to open leaves the library without a context: any further call would crash.
         if (!Raylib.IsWindowReady()) return new RunResult(0, NoDisplay);
         var audio = Audio.RaylibAudioBackend.Start();
-        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces the frames itself, so that it can poll the input all through the wait; profiling runs
         // uncapped so that the drawing time is not the wait for the next frame.

@@ -28,6 +28,13 @@ public sealed class CommandLineTests
     [InlineData("--screenshot takes a file name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--data-dir takes", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--window takes a size in pixels", "--window")]
+    [InlineData("--window takes a size in pixels", "--window", "1280")]
+    [InlineData("--window takes a size in pixels", "--window", "x720")]
+    [InlineData("--window takes a size in pixels", "--window", "-720x1280")]
+    [InlineData("--window takes a size in pixels", "--window", "100x100")]
+    [InlineData("--window takes a size in pixels", "--window", "99999x720")]
+    [InlineData("--window takes a size in pixels", "--window", "720x1280x2")]
     public void RefusesBadArguments(string message, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -39,6 +46,16 @@ public sealed class CommandLineTests
     [InlineData("0.01", 0.01)]
     public void TakesSecondsUpToADay(string value, double seconds) =>
         Assert.Equal(seconds, CommandLine.Parse(new[] { "--headless", "--seconds", value }, out _)!.Seconds);
+
+    [Theory]
+    [InlineData(new string[0], 1280, 720)]
+    [InlineData(new[] { "--window", "720x1280" }, 720, 1280)]
+    [InlineData(new[] { "--window", "320X240" }, 320, 240)]
+    public void OpensTheWindowAtTheAskedSize(string[] args, int width, int height)
+    {
+        var o = CommandLine.Parse(args, out _)!;
+        Assert.Equal((width, height), (o.WindowWidth, o.WindowHeight));
+    }
 
     [Theory]
     [InlineData("ja_JP.UTF-8", "Japanese")]
