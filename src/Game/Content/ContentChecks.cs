@@ -17,6 +17,9 @@ internal sealed class ContentChecks
     /// <summary>A day phase must outlast the sky's transition into it.</summary>
     public const int SkyTransitionSeconds = 5;
 
+    /// <summary>Whole seconds a growth step lasts at least: more than its 1.25 s animation.</summary>
+    public const int MinGrowStepSeconds = 2;
+
     private const int BlueprintBase = 500;
 
     private readonly ContentCatalog _catalog;
@@ -269,8 +272,7 @@ internal sealed class ContentChecks
             AtLeast(reward.value, 1, $"{at}.value", name);
             return;
         }
-        var tool = (int)reward.toolType > BlueprintBase ? null : tools.toolsData.FirstOrDefault(t => t.toolType == reward.toolType);
-        if (tool is null) Fail($"{at}.toolType", $"{name}: {reward.toolType} is no hand tool of {ContentLoader.ToolsFile}");
+        var tool = HandTool(reward.toolType, tools, $"{at}.toolType", name);
         if (reward.value < 0 || reward.value >= tool.maxLevel)
             Fail($"{at}.value", $"{name}: {reward.toolType} has levels 0 to {tool.maxLevel - 1}, not {reward.value}");
     }
@@ -289,6 +291,50 @@ internal sealed class ContentChecks
                     Fail($"{at}.needs[{n}]", $"{name}: {needs[n]} is not another level (0 to {levels.Length - 1})");
             NoRepeat(needs, n => n, $"{at}.needs", "level");
         }
+    }
+
+    /// <summary>
+    /// The resource nodes' file: a record for every tree kind the grid plants, tools that exist at the level asked,
+    /// drop chances from 0 to 100 of items that have a pool, and a growth whose steps outlast their animation.
+    /// </summary>
+    public void CheckNodes(Tovri_ResourceNodeData nodes, Tovri_ToolData tools)
+    {
+        _file = ContentLoader.NodesFile;
+        NotEmpty(nodes.treesData, "treesData");
+        for (int i = 0; i < nodes.treesData.Length; i++)
+        {
+            var r = nodes.treesData[i];
+            string at = $"treesData[{i}]", name = $"the {r.nodeType} tree";
+            if (!WorldTemplates.Trees.Contains(r.nodeType))
+                Fail($"{at}.nodeType", $"{r.nodeType} is not a tree the map grid plants ({string.Join(", ", WorldTemplates.Trees)})");
+            AtLeast(r.hp, 1, $"{at}.hp", name);
+            var tool = HandTool(r.toolHandle, tools, $"{at}.toolHandle", name);
+            if (r.level < 0 || r.level >= tool.maxLevel)
+                Fail($"{at}.level", $"{name}: {r.toolHandle} has levels 0 to {tool.maxLevel - 1}, not {r.level}");
+            if (r.toolHandle2 != ToolType.Default) HandTool(r.toolHandle2, tools, $"{at}.toolHandle2", name);
+            NotEmpty(r.resourceDrop, $"{at}.resourceDrop");
+            for (int d = 0; d < r.resourceDrop.Length; d++)
+            {
+                var row = r.resourceDrop[d];
+                string rowAt = $"{at}.resourceDrop[{d}]";
+                if (row.resourceDrop == ResourceType.None) Fail($"{rowAt}.resourceDrop", $"{name}: None is no item");
+                AtLeast(row.amount, 1, $"{rowAt}.amount", name);
+                if (row.percent is < 0 or > 100) Fail($"{rowAt}.percent", $"{name}: a chance of {row.percent} % lies outside 0 to 100");
+            }
+            AtLeast(r.growState, 1, $"{at}.growState", $"{name} (a sapling needs a step to grow)");
+            AtLeast(r.timeGrowPerState, MinGrowStepSeconds, $"{at}.timeGrowPerState",
+                $"{name} (a growth step's animation takes 1.25 s; a shorter step overlaps it)");
+        }
+        NoRepeat(nodes.treesData, r => r.nodeType, "treesData", "nodeType");
+        foreach (var kind in WorldTemplates.Trees)
+            if (!nodes.treesData.Any(r => r.nodeType == kind)) Fail("treesData", $"no record for {kind}; every tree the grid plants needs one");
+    }
+
+    private ItemToolData HandTool(ToolType type, Tovri_ToolData tools, string field, string name)
+    {
+        var tool = (int)type > BlueprintBase ? null : tools.toolsData.FirstOrDefault(t => t.toolType == type);
+        if (tool is null) Fail(field, $"{name}: {type} is no hand tool of {ContentLoader.ToolsFile}");
+        return tool;
     }
 
     private void NoRepeat<T, TKey>(ImmutableArray<T> list, Func<T, TKey> key, string field, string keyField) where TKey : notnull

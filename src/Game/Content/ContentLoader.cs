@@ -15,6 +15,7 @@ public static class ContentLoader
     public const string CraftFile = "craft.json";
     public const string ShopFile = "shop.json";
     public const string CampfireFile = "campfire.json";
+    public const string NodesFile = "nodes.json";
 
     public static LoadedContent Load(string dataDirectory, ContentCatalog catalog)
     {
@@ -31,7 +32,10 @@ public static class ContentLoader
             dataShopData = Read(ShopFile, ContentRecords.Shop),
         };
         var campfire = Read(CampfireFile, ContentRecords.Buildings);
-        new ContentChecks(catalog, folder).Check(data, campfire);
-        return new LoadedContent(data, campfire);
+        var nodes = Read(NodesFile, ContentRecords.Nodes);
+        var checks = new ContentChecks(catalog, folder);
+        checks.Check(data, campfire);
+        checks.CheckNodes(nodes, data.toolData);
+        return new LoadedContent(data, campfire) { NodeData = nodes };
     }
 }

@@ -35,6 +35,10 @@ internal static class ContentRecords
     private static readonly ContentFields TearFields = new(["tearType", "sprite"]);
     private static readonly ContentFields BuildingDataFields = new(["buildingsData"]);
     private static readonly ContentFields BuildingFields = new(["needs", "model"]);
+    private static readonly ContentFields NodeDataFields = new(["treesData"]);
+    private static readonly ContentFields TreeNodeFields = new(
+        ["nodeType", "level", "hp", "toolHandle", "resourceDrop", "timeGrowPerState", "growState"], optional: ["toolHandle2"]);
+    private static readonly ContentFields DropFields = new(["resourceDrop", "amount", "percent"]);
     private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera", "trusses"]);
     private static readonly ContentFields SitesFields = new(["tableCraft", "crusher", "leaderBoard"]);
     private static readonly ContentFields SiteFields = new(["position", "yaw"]);
@@ -65,6 +69,9 @@ internal static class ContentRecords
         [typeof(TearSprite)] = TearFields,
         [typeof(Tovri_BuildingData)] = BuildingDataFields,
         [typeof(Tovri_BuildingData.BuildingData)] = BuildingFields,
+        [typeof(Tovri_ResourceNodeData)] = NodeDataFields,
+        [typeof(Tovri_ResourceNodeData.TreeNodeData)] = TreeNodeFields,
+        [typeof(ResourceNode)] = DropFields,
         [typeof(MapLayout)] = LayoutFields,
         [typeof(MapLayout.CampSites)] = SitesFields,
         [typeof(MapLayout.Site)] = SiteFields,
@@ -408,6 +415,54 @@ internal static class ContentRecords
             if (f == 0) needs = r.List(p, Number);
             else model = r.String(p);
         return new Tovri_BuildingData.BuildingData { needs = needs, model = model };
+    }
+
+    public static Tovri_ResourceNodeData Nodes(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        ImmutableArray<Tovri_ResourceNodeData.TreeNodeData> trees = default;
+        for (ulong seen = 0; r.NextField(NodeDataFields, at, ref seen, out _, out string p);) trees = r.List(p, TreeNode);
+        return new Tovri_ResourceNodeData { treesData = trees };
+    }
+
+    private static Tovri_ResourceNodeData.TreeNodeData TreeNode(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        CellRsNodeType nodeType = default;
+        ToolType toolHandle = default, toolHandle2 = ToolType.Default;
+        ImmutableArray<ResourceNode> drops = default;
+        Span<int> v = stackalloc int[7];
+        for (ulong seen = 0; r.NextField(TreeNodeFields, at, ref seen, out int f, out string p);)
+            switch (f)
+            {
+                case 0: nodeType = r.Enum<CellRsNodeType>(p); break;
+                case 3: toolHandle = r.Enum<ToolType>(p); break;
+                case 4: drops = r.List(p, Drop); break;
+                case 7: toolHandle2 = r.Enum<ToolType>(p); break;
+                default: v[f] = r.Int(p); break;
+            }
+        return new Tovri_ResourceNodeData.TreeNodeData
+        {
+            nodeType = nodeType,
+            level = v[1],
+            hp = v[2],
+            toolHandle = toolHandle,
+            toolHandle2 = toolHandle2,
+            resourceDrop = drops,
+            timeGrowPerState = v[5],
+            growState = v[6],
+        };
+    }
+
+    private static ResourceNode Drop(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        ResourceType resourceDrop = default;
+        Span<int> v = stackalloc int[3];
+        for (ulong seen = 0; r.NextField(DropFields, at, ref seen, out int f, out string p);)
+            if (f == 0) resourceDrop = r.Enum<ResourceType>(p);
+            else v[f] = r.Int(p);
+        return new ResourceNode { resourceDrop = resourceDrop, amount = v[1], percent = v[2] };
     }
 
     public static MapLayout Layout(ref ContentJsonReader r, string at)

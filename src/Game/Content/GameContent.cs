@@ -13,6 +13,9 @@ public static class GameContent
     /// <summary>The campfire's level records.</summary>
     public static Tovri_BuildingData BuildingData => Loaded.BuildingData;
 
+    /// <summary>The trees' tools, health, drop tables and growth.</summary>
+    public static Tovri_ResourceNodeData NodeData => Loaded.NodeData;
+
     private static LoadedContent Loaded =>
         _loaded ?? throw new InvalidOperationException("The game's data has not been loaded yet.");
 

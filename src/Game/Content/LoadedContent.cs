@@ -1,4 +1,7 @@
 namespace Tovri.Game;
 
-/// <summary>What the loader read and checked: the root data asset and the campfire's level records.</summary>
-public sealed record LoadedContent(Tovri_GameData GameData, Tovri_BuildingData BuildingData);
+/// <summary>What the loader read and checked: the root data asset, the campfire's level records and the resource nodes' settings.</summary>
+public sealed record LoadedContent(Tovri_GameData GameData, Tovri_BuildingData BuildingData)
+{
+    public required Tovri_ResourceNodeData NodeData { get; init; }
+}

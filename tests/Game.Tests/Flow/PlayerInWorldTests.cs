@@ -34,10 +34,15 @@ public sealed class PlayerInWorldTests : IDisposable
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>Puts the player a step from the nearest tree and waits until the tree is in its reach.</summary>
+    /// <summary>The swings a tree took: a level-0 axe hits for 10, four times that before the tutorial's wood step.</summary>
+    internal static int Hits(Tovri_Tree tree) => (tree.hp - tree.CurHp) / 40;
+
+    /// <summary>Puts the player beside the nearest tree a level-0 axe chops.</summary>
     internal static Tovri_Tree StandBesideTheNearestTree(PlayerWorld world)
     {
         var player = world.Player;
         var tree = SceneObject.FindAll<Tovri_Tree>()
+            .Where(t => t.toolHandle == ToolType.Axe && t.Level == 0)
             .OrderBy(t => Vector3.Distance(t.Transform.Position, player.Transform.Position))
             .First();
         var beside = tree.Transform.Position + Vector3.Normalize(Flat(player.Transform.Position - tree.Transform.Position)) * 1.1f;
@@ -92,13 +97,13 @@ public sealed class PlayerInWorldTests : IDisposable
 
         Player.InteractTool(tree.Transform.Position);
         Player.InteractTool(tree.Transform.Position); // inside the use gate: no second swing
-        _world.FramesUntil("the swing's hit", () => tree.AcceptedHits > 0, 60);
+        _world.FramesUntil("the swing's hit", () => Hits(tree) > 0, 60);
         _world.Step(20);
-        Assert.Equal(1, tree.AcceptedHits);
+        Assert.Equal(1, Hits(tree));
 
         _world.Step(30); // past the 0.5 s gate
         Player.InteractTool(tree.Transform.Position);
-        _world.FramesUntil("the second swing's hit", () => tree.AcceptedHits == 2, 60);
+        _world.FramesUntil("the second swing's hit", () => Hits(tree) == 2, 60);
     }
 
     [Fact]
@@ -111,13 +116,13 @@ public sealed class PlayerInWorldTests : IDisposable
         Input.SetPointer(onTheCameraArea, true);
         _world.Step(3);
         Input.SetPointer(onTheCameraArea, false);
-        _world.FramesUntil("the swing's hit", () => tree.AcceptedHits == 1, 60);
+        _world.FramesUntil("the swing's hit", () => Hits(tree) == 1, 60);
 
         Input.SetPointer(onTheCameraArea, true);
         _world.Step(30); // a hold, not a tap
         Input.SetPointer(onTheCameraArea, false);
         _world.Step(60);
-        Assert.Equal(1, tree.AcceptedHits);
+        Assert.Equal(1, Hits(tree));
     }
 }
 
@@ -130,8 +135,8 @@ public sealed class EasyModeSwingTests
         using var world = new PlayerWorld(store => store.SetInt("user_tool_Axe", 0));
         var tree = PlayerInWorldTests.StandBesideTheNearestTree(world);
 
-        world.FramesUntil("the first swing's hit", () => tree.AcceptedHits == 1, 60);
-        int frames = world.FramesUntil("the second swing's hit", () => tree.AcceptedHits == 2, 120);
+        world.FramesUntil("the first swing's hit", () => PlayerInWorldTests.Hits(tree) == 1, 60);
+        int frames = world.FramesUntil("the second swing's hit", () => PlayerInWorldTests.Hits(tree) == 2, 120);
         Assert.InRange(frames, 25, 45); // one swing per 0.5 s gate
     }
 }

@@ -25,6 +25,7 @@ public static class GameArt
         ToolArt.Register(art);
         CampArt.Register(art);
         NatureArt.Register(art);
+        NodeArt.Register(art);
         CreatureArt.Register(art);
         PickupArt.Register(art);
         foreach (var sprite in SpriteArt.All) art.Sprite(sprite);

@@ -6,7 +6,8 @@ namespace Tovri.Game;
 
 /// <summary>
 /// The forest and what it gives: the two tree kinds (a pine and a broadleaf, each with a solid trunk on the
-/// resource-node layer) and one pickable item per resource type, lying on the ground at its origin.
+/// resource-node layer, a model that falls and grows above a stump that stays) and one pickable item per resource
+/// type, lying on the ground at its origin.
 /// </summary>
 internal static class NatureArt
 {
@@ -90,17 +91,35 @@ internal static class NatureArt
         return renderer;
     }
 
+    /// <summary>The part of a tree that falls and grows: the root's first child, where the tutorial's marker goes too.</summary>
+    private static SceneObject Model(ArtRegistry art, SceneObject root, out ModelKit look)
+    {
+        var model = new SceneObject("Model", root.Transform);
+        look = new ModelKit(model, art.Palette);
+        return model;
+    }
+
+    /// <summary>The stump stays standing when the tree falls, a little wider than the trunk.</summary>
+    private static void Stump(ModelKit kit, float trunk)
+    {
+        kit.Cylinder(ArtColors.BarkDark, new(0f, 0.15f, 0f), new(trunk + 0.06f, 0.3f, trunk + 0.06f));
+        kit.Cylinder(ArtColors.WoodLight, new(0f, 0.301f, 0f), new(trunk - 0.04f, 0.002f, trunk - 0.04f));
+    }
+
     public static void Register(ArtRegistry art)
     {
+        var fall = NodeArt.FallController();
         art.Model(WorldTemplates.Tree(CellRsNodeType.Tree), (kit, root) =>
         {
-            kit.Cylinder(ArtColors.Bark, new(0f, 1.25f, 0f), new(0.5f, 2.5f, 0.5f))
+            var model = Model(art, root, out var look);
+            look.Cylinder(ArtColors.Bark, new(0f, 1.25f, 0f), new(0.5f, 2.5f, 0.5f))
                 .Cone(ArtColors.Pine, new(0f, 3.2f, 0f), new(3.2f, 2.4f, 3.2f))
                 .Cone(ArtColors.PineLight, new(0f, 4.4f, 0f), new(2.5f, 2.1f, 2.5f))
                 .Cone(ArtColors.Pine, new(0f, 5.5f, 0f), new(1.7f, 1.8f, 1.7f));
+            Stump(kit, 0.5f);
             ArtColliders.Node(root, 0.35f, 3f, new(0f, 1.5f, 0f));
-            root.AddComponent<Tovri_Tree>();
-            StandStill(art, root,
+            NodeArt.Tree(root, model.Transform, CellRsNodeType.Tree, fall, 2.3f, 1.7f);
+            StandStill(art, model,
                 mid => mid.Cylinder(ArtColors.Bark, new(0f, 1.25f, 0f), new(0.5f, 2.5f, 0.5f))
                     .Cone(ArtColors.Pine, new(0f, 3.5f, 0f), new(3.2f, 3f, 3.2f))
                     .Cone(ArtColors.PineLight, new(0f, 5.1f, 0f), new(2.1f, 2.6f, 2.1f)),
@@ -109,14 +128,16 @@ internal static class NatureArt
         });
         art.Model(WorldTemplates.Tree(CellRsNodeType.Tree2), (kit, root) =>
         {
-            kit.Cylinder(ArtColors.Bark, new(0f, 1.5f, 0f), new(0.6f, 3f, 0.6f))
+            var model = Model(art, root, out var look);
+            look.Cylinder(ArtColors.Bark, new(0f, 1.5f, 0f), new(0.6f, 3f, 0.6f))
                 .Cylinder(ArtColors.Bark, new(0.45f, 3f, 0.2f), new(0.2f, 1.2f, 0.2f), new(0f, 0f, -35f))
                 .Sphere(ArtColors.Leaf, new(0f, 4f, 0f), new(3f, 2.6f, 3f))
                 .Sphere(ArtColors.LeafLight, new(0.9f, 4.6f, 0.4f), new(2f, 1.8f, 2f))
                 .Sphere(ArtColors.Leaf, new(-0.8f, 4.4f, -0.5f), new(1.8f, 1.6f, 1.8f));
+            Stump(kit, 0.6f);
             ArtColliders.Node(root, 0.4f, 3.4f, new(0f, 1.7f, 0f));
-            root.AddComponent<Tovri_Tree>();
-            StandStill(art, root,
+            NodeArt.Tree(root, model.Transform, CellRsNodeType.Tree2, fall, 2.3f, 1.6f);
+            StandStill(art, model,
                 mid => mid.Cylinder(ArtColors.Bark, new(0f, 1.5f, 0f), new(0.6f, 3f, 0.6f))
                     .Sphere(ArtColors.Leaf, new(-0.2f, 4.1f, -0.1f), new(3.3f, 2.8f, 3.3f))
                     .Sphere(ArtColors.LeafLight, new(0.9f, 4.6f, 0.4f), new(2f, 1.8f, 2f)),
