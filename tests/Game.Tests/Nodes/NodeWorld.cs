@@ -56,9 +56,8 @@ public sealed class NodeWorld : IDisposable
         return items;
     }
 
-    /// <summary>Whether a one-shot source plays the clip.</summary>
-    public static bool Sounds(string clip) =>
-        AudioManager.Instance!.soundSources.Any(s => s.IsPlaying && s.Clip?.Name == clip);
+    /// <summary>The one-shot sounds playing now.</summary>
+    public static int OneShots() => AudioManager.Instance!.soundSources.Sum(s => s.OneShotCount);
 
     public void Dispose()
     {
