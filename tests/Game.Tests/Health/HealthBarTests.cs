@@ -123,6 +123,13 @@ public sealed class HealthBarTests : IDisposable
         Run(0.25f);
 
         var camera = Tovri_CameraController.MainCam!.Transform;
+        Assert.Same(_health.Transform, _bar.Owner);
+        Assert.Equal(_bar.Transform.Parent!.Position, _bar.Transform.Position); // no offset asked
+        _bar.towardCamera = 1f;
+        _world.Step(3);
+        var anchor = _bar.Transform.Parent.Position;
+        Assert.Equal(1f, Vector3.Distance(anchor, _bar.Transform.Position), 3);
+        Assert.True(Vector3.Distance(camera.Position, _bar.Transform.Position) < Vector3.Distance(camera.Position, anchor) - 0.99f);
         var facing = Quaternion.Dot(camera.Rotation, _bar.Transform.Rotation);
         Assert.True(MathF.Abs(facing) > 0.9999f, $"the bar is turned {facing} from the camera");
         float alpha = Alpha;

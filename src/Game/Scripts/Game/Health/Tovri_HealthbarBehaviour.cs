@@ -26,7 +26,7 @@ public sealed class Tovri_HealthbarBehaviour : Component
     /// <summary>The backing plate behind the fills.</summary>
     public MeshRenderer? background;
 
-    /// <summary>Metres the bar stands out from its anchor toward the camera, so that the model it hangs on does not hide it.</summary>
+    /// <summary>Metres the bar stands out from the object it hangs on toward the camera, so that the model there does not hide it.</summary>
     public float towardCamera;
 
     private IHealth? _targetHealth;
@@ -42,6 +42,9 @@ public sealed class Tovri_HealthbarBehaviour : Component
     private Vector4? _backgroundColor;
 
     public bool IsDisabled => _isDisabled;
+
+    /// <summary>The owner given at set-up.</summary>
+    public Transform? Owner => _parentTransform;
     public bool IsInitialised => _isInitialised;
 
     /// <summary>The bar is faded in because the health is below full.</summary>
@@ -133,9 +136,10 @@ public sealed class Tovri_HealthbarBehaviour : Component
         if (_myCam is not null)
         {
             Transform.Rotation = _myCam.Rotation;
-            if (_parentTransform is not null && towardCamera > 0f)
+            // The anchor is what the bar hangs on; the bar itself moves off it.
+            if (Transform.Parent is { } hanger && towardCamera > 0f)
             {
-                var anchor = _parentTransform.Position;
+                var anchor = hanger.Position;
                 var toCamera = _myCam.Position - anchor;
                 float length = toCamera.Length();
                 Transform.Position = length > 1e-4f ? anchor + toCamera * (MathF.Min(towardCamera, length * 0.5f) / length) : anchor;
