@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Tovri.Game;
-using Tovri.Platform.Storage;
 
 namespace Tovri.Bench;
 
@@ -12,7 +11,7 @@ namespace Tovri.Bench;
 [MemoryDiagnoser]
 public class NodeBenchmarks
 {
-    private string _data = "";
+    private ReturningPlayerGame _game = null!;
     private GameHost _host = null!;
     private ToolBehavior _axe = null!;
     private Tovri_ObjectPool _pools = null!;
@@ -21,20 +20,8 @@ public class NodeBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "tovri-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_data);
-        using (var store = SqliteKeyValueStore.Open(StorePaths.StoreFile(_data)))
-        {
-            store.SetInt("count_open_app", 3);
-            store.SetInt("user_tool_Axe", 0);
-            store.SetInt("user_tutorial", Consts.EndTutor);
-        }
-        _host = GameHost.Start(new GameHostOptions
-        {
-            DataDirectory = _data,
-            ContentDirectory = Path.Combine(AppContext.BaseDirectory, "content"),
-            LogToStandardError = false,
-        });
+        _game = new ReturningPlayerGame();
+        _host = _game.Host;
         if (!_host.RunUntil(() => Tovri_WorldController.WorldBehavior is { IsDestroyed: false }, 30f))
             throw new InvalidOperationException("the world never loaded");
         _host.RunSeconds(1f);
@@ -45,11 +32,7 @@ public class NodeBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Cleanup() => _game.Dispose();
 
     /// <summary>
     /// Fellings between two frames. The frame sweeps their killed tweens, and the cancelled returns leave the
