@@ -383,6 +383,14 @@ public sealed class Tovri_PlayerBehavior : Tovri_Character, Tovri_ICharacter
         _shield = null;
     }
 
+    /// <summary>A new day's weather: rain on every third day, else snow on every seventh, else none.</summary>
+    public void ChangeWeather(int day)
+    {
+        _curWeather?.SetActive(false);
+        _curWeather = day >= 1 && day % 3 == 0 ? parRain : day % 7 == 0 ? parSnow : null;
+        _curWeather?.SetActive(true);
+    }
+
     /// <summary>Teleports the character without interpolation.</summary>
     public void SetPosition(Vector3 position)
     {

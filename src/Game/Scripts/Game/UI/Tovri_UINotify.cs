@@ -6,4 +6,6 @@ namespace Tovri.Game;
 public sealed class Tovri_UINotify : Component
 {
     public void ShowNoti(string text, NotifyType notifyType) => DebugLogger.Log(this, $"{notifyType}: {text}");
+
+    public void ShowNextDay(int bed, int child) { }
 }

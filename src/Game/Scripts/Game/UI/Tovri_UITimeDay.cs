@@ -15,6 +15,8 @@ public sealed class Tovri_UITimeDay : Component
         Object.SetActive(true);
     }
 
+    public void SetTime(EnvironmentType environmentType, float secondsLeft) { }
+
     public void Hide()
     {
         _isShow = false;
