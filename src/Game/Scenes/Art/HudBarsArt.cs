@@ -120,6 +120,9 @@ internal static class HudBarsArt
         c.Paint(new Vector4(1f, 1f, 1f, 0.6f), PixelShape.RoundRect(9f, 5f, 116f, 14f, 4.5f));
     });
 
+    /// <summary>A plain rounded panel, tinted to back labels.</summary>
+    public static readonly Sprite Panel = Painted("hud_panel", 48, 32, c => c.Paint(ArtColors.Hex(0xFFFFFF), PixelShape.RoundRect(0f, 0f, 48f, 32f, 10f)));
+
     /// <summary>The strength buff: a dumbbell.</summary>
     public static readonly Sprite Strong = Painted("hud_icon_strong", Icon, Icon, c =>
     {

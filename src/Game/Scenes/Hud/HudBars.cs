@@ -17,8 +17,10 @@ public static class HudBars
     private const float BarHeight = 46f;
     private const float PlusSize = 70f;
     private const float RowWidth = IconSize + 12f + BarWidth + 12f + PlusSize;
-    private static readonly Vector2 BuffSize = new(250f, 116f);
+    private static readonly Vector2 BuffSize = new(256f, 116f);
     private const float FirstBuffY = -360f;
+    private const float LabelX = 38f;
+    private static readonly float LabelWidth = BuffSize.X - 96f;
     private const float BuffGap = 134f;
 
     public static readonly Vector4 HealthColor = ArtColors.Hex(0xE0343F);
@@ -29,6 +31,7 @@ public static class HudBars
     private static readonly Vector4 StrongFace = ArtColors.Hex(0xC4473C);
     private static readonly Vector4 WoodFace = ArtColors.Hex(0x4C9B4A);
     private static readonly Vector4 Backing = new(0f, 0f, 0f, 0.55f);
+    private static readonly Vector4 LabelBacking = new(0.02f, 0.03f, 0.04f, 0.78f);
 
     public static void Build(Tovri_UIGame game, Transform hud)
     {
@@ -79,8 +82,8 @@ public static class HudBars
     {
         var (button, face) = BuffButton(hud, "BtnSprint", 0, SprintFace, HudBarsArt.Run);
         game.sprintBtn = button;
-        game.sprintTxt = BuffLabel(face.Transform, "Label", 34f, 16f);
-        game.timeSprintText = BuffLabel(face.Transform, "Time", 32f, -26f);
+        game.sprintTxt = BuffLabel(face.Transform, "Label", 32f, 20f);
+        game.timeSprintText = BuffLabel(face.Transform, "Time", 32f, -18f);
         game.iconAdsSprint = AdBadge(face.Transform);
     }
 
@@ -106,7 +109,7 @@ public static class HudBars
         AdBadge(face.Transform);
 
         // The running buff's time left, along the face's foot.
-        var usingBack = Decoration(face.Transform, "TimeUsingBack", new Vector2(0f, -BuffSize.Y / 2f + 13f), new Vector2(BuffSize.X - 36f, 12f), Backing, null);
+        var usingBack = Decoration(face.Transform, "TimeUsingBack", new Vector2(0f, -BuffSize.Y / 2f + 10f), new Vector2(BuffSize.X - 36f, 10f), Backing, null);
         game.fillTimeBuffWoodUsing = FillStrip(usingBack.Transform, ArtColors.Hex(0xA8F07A));
 
         // The offer's own 20 s, under the button.
@@ -136,13 +139,15 @@ public static class HudBars
         face.Color = tint;
         var button = rect.Object.AddComponent<ButtonEffect>();
         button.TargetGraphic = face;
-        Decoration(rect.Transform, "Icon", new Vector2(-BuffSize.X / 2f + 44f, 0f), new Vector2(72f, 72f), Vector4.One, iconSprite);
+        Decoration(rect.Transform, "Icon", new Vector2(-BuffSize.X / 2f + 42f, 0f), new Vector2(68f, 68f), Vector4.One, iconSprite);
+        // The labels sit on a dark panel, so the red of a running sprint reads on any face.
+        Decoration(rect.Transform, "LabelBack", new Vector2(LabelX, 2f), new Vector2(LabelWidth, BuffSize.Y - 32f), LabelBacking, HudBarsArt.Panel);
         return (button, face);
     }
 
     private static Text BuffLabel(Transform face, string name, float fontSize, float y)
     {
-        var label = UiFactory.Label(face, name, "", fontSize, new Vector2(38f, y), new Vector2(BuffSize.X - 88f, fontSize + 8f));
+        var label = UiFactory.Label(face, name, "", fontSize, new Vector2(LabelX, y), new Vector2(LabelWidth, fontSize + 8f));
         label.WordWrap = false;
         return label;
     }
