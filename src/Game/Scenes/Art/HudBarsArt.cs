@@ -141,15 +141,15 @@ internal static class HudBarsArt
     /// <summary>The double-wood buff: a log end and its side, marked x2.</summary>
     public static readonly Sprite DoubleWood = Painted("hud_icon_x2_wood", Icon, Icon, c =>
     {
-        c.Paint(ArtColors.BarkDark, PixelShape.RoundRect(16f, 20f, 60f, 46f, 8f));
-        c.Paint(ArtColors.Bark, PixelShape.RoundRect(18f, 22f, 58f, 44f, 6f));
-        c.Paint(ArtColors.Hex(0x553A24), PixelShape.RoundRect(28f, 27f, 52f, 29.5f, 1f));
-        c.Paint(ArtColors.Hex(0x553A24), PixelShape.RoundRect(24f, 36f, 46f, 38.5f, 1f));
-        c.Paint(ArtColors.BarkDark, PixelShape.Disc(new(17f, 33f), 14f));
-        c.Paint(ArtColors.WoodLight, PixelShape.Disc(new(17f, 33f), 11.5f));
-        c.Paint(ArtColors.Wood, PixelShape.Ring(new(17f, 33f), 6f, 8f));
-        c.Paint(ArtColors.Wood, PixelShape.Disc(new(17f, 33f), 2.5f));
-        c.Text("X2", new Vector2(46f, 12f), 2, ArtColors.Hex(0xFFFFFF), new Vector4(0f, 0f, 0f, 0.7f));
+        c.Paint(ArtColors.BarkDark, PixelShape.RoundRect(16f, 28f, 60f, 54f, 8f));
+        c.Paint(ArtColors.Bark, PixelShape.RoundRect(18f, 30f, 58f, 52f, 6f));
+        c.Paint(ArtColors.Hex(0x553A24), PixelShape.RoundRect(30f, 35f, 52f, 37.5f, 1f));
+        c.Paint(ArtColors.Hex(0x553A24), PixelShape.RoundRect(26f, 44f, 46f, 46.5f, 1f));
+        c.Paint(ArtColors.BarkDark, PixelShape.Disc(new(17f, 41f), 14f));
+        c.Paint(ArtColors.WoodLight, PixelShape.Disc(new(17f, 41f), 11.5f));
+        c.Paint(ArtColors.Wood, PixelShape.Ring(new(17f, 41f), 6f, 8f));
+        c.Paint(ArtColors.Wood, PixelShape.Disc(new(17f, 41f), 2.5f));
+        c.Text("X2", new Vector2(44f, 13f), 3, ArtColors.Hex(0xFFE27A), new Vector4(0f, 0f, 0f, 0.8f));
     });
 
     private static PixelShape HeartShape(float inset)
