@@ -190,6 +190,7 @@ public sealed class ReachTests
     public void AToolPickUpThatAsksForAdsIsTakenOnlyForAWatchedAdAndOneOnAStandIsNotTaken()
     {
         using var world = ToolWorld.Start();
+        AdsAdapterManager.RewardsFail = true;
         var player = world.Player;
         var chest = new SceneObject("ChestTool").AddComponent<Tovri_ToolDrop>();
         chest.SetLevel(ToolType.Pistol, 0, 2, false);
@@ -197,9 +198,10 @@ public sealed class ReachTests
         stand.SetLevel(ToolType.Pistol, 0, 0, true);
         player.OnResourceInRange(stand);
 
-        // No ad can be shown here, so the tries cost nothing.
+        // Ads that fail cost nothing, even once their failure has come in.
         player.HoldResource(chest);
         player.HoldResource(chest);
+        world.Step(2);
         Assert.Equal(2, chest._amountAds);
         Assert.Null(player.CurResourceHold);
 
