@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Tovri.Game;
-using Tovri.Platform.Storage;
 
 namespace Tovri.Bench;
 
@@ -21,7 +20,7 @@ public class HudFrameBenchmarks
     private const float ClockFrom = 600f;
     private const int ClockCycleFrames = 120 * 60;
 
-    private string _data = "";
+    private ReturningPlayerGame _game = null!;
     private GameHost _host = null!;
     private Tovri_UINotify _notify = null!;
     private Tovri_UIGame _hud = null!;
@@ -43,19 +42,8 @@ public class HudFrameBenchmarks
 
     private void StartGame()
     {
-        _data = Path.Combine(Path.GetTempPath(), "tovri-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_data);
-        using (var store = SqliteKeyValueStore.Open(StorePaths.StoreFile(_data)))
-        {
-            store.SetInt("count_open_app", 3);
-            store.SetInt("user_tool_Axe", 0);
-        }
-        _host = GameHost.Start(new GameHostOptions
-        {
-            DataDirectory = _data,
-            ContentDirectory = Path.Combine(AppContext.BaseDirectory, "content"),
-            LogToStandardError = false,
-        });
+        _game = new ReturningPlayerGame();
+        _host = _game.Host;
         if (!_host.RunUntil(() => Tovri_UIController.Instance?.uiGame is { isShow: true }, 30f))
             throw new InvalidOperationException("the HUD never showed");
         _host.RunSeconds(1f);
@@ -78,8 +66,7 @@ public class HudFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        Directory.Delete(_data, recursive: true);
+        _game.Dispose();
     }
 
     private static float ClockTime(int frame) => ClockFrom - frame % ClockCycleFrames / 60f;
