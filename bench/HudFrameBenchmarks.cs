@@ -16,6 +16,10 @@ public class HudFrameBenchmarks
 {
     private const int FramesPerIteration = 100;
 
+    // Ten minutes of game: the world has settled and the frame's code has been compiled at its full tier, which
+    // the few frames of the measured iterations alone would not bring about.
+    private const int WarmFrames = 600 * 60;
+
     // The clock counts down through two minutes, over and over; each second's text is made before measuring.
     private const float ClockFrom = 600f;
     private const int ClockCycleFrames = 120 * 60;
@@ -28,7 +32,11 @@ public class HudFrameBenchmarks
     private int _frame;
 
     [GlobalSetup(Target = nameof(OneFrameHudEmpty))]
-    public void SetupEmpty() => StartGame();
+    public void SetupEmpty()
+    {
+        StartGame();
+        for (int i = 0; i < WarmFrames; i++) OneFrameHudEmpty();
+    }
 
     [GlobalSetup(Target = nameof(OneFrameHudShown))]
     public void SetupShown()
@@ -36,8 +44,11 @@ public class HudFrameBenchmarks
         StartGame();
         _clock.Show();
         for (int i = 0; i < ClockCycleFrames; i += 60) _clock.SetTime(EnvironmentType.Day, ClockTime(i));
-        ShowAll();
-        _host.RunSeconds(1f);
+        for (int i = 0; i < WarmFrames; i++)
+        {
+            if (i % FramesPerIteration == 0) ShowAll();
+            OneFrameHudShown();
+        }
     }
 
     private void StartGame()
@@ -46,7 +57,6 @@ public class HudFrameBenchmarks
         _host = _game.Host;
         if (!_host.RunUntil(() => Tovri_UIController.Instance?.uiGame is { isShow: true }, 30f))
             throw new InvalidOperationException("the HUD never showed");
-        _host.RunSeconds(1f);
         var ui = Tovri_UIController.Instance!;
         (_notify, _hud, _clock) = (ui.uiNotify!, ui.uiGame!, ui.uiGame!.uiTimeDay!);
     }
