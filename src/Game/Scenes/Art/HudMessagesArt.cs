@@ -10,14 +10,14 @@ namespace Tovri.Game;
 /// </summary>
 internal static class HudMessagesArt
 {
-    private static readonly Vector4 Backing = new(0.04f, 0.05f, 0.05f, 0.72f);
+    private static readonly Vector4 Backing = new(0.03f, 0.04f, 0.04f, 0.8f);
     private static readonly Vector4 Edge = new(1f, 1f, 1f, 0.22f);
     private static readonly Vector4 Blood = ArtColors.Hex(0xB0141A);
 
-    /// <summary>A message line's dark strip (drawn at 960 x 72 canvas units).</summary>
-    public static readonly Sprite Strip = Panel("hud_message_strip", 240, 18, 8f, Edge);
+    /// <summary>A message line's dark strip (drawn 680 to 960 wide and 88 high).</summary>
+    public static readonly Sprite Strip = Panel("hud_message_strip", 240, 22, 8f, Edge);
 
-    /// <summary>The tutorial text box, with a warm edge so it reads as the guide (drawn at 960 x 120).</summary>
+    /// <summary>The tutorial text box, with a warm edge so it reads as the guide (drawn 680 to 960 wide and 104 high).</summary>
     public static readonly Sprite TutorBox = Panel("hud_tutor_box", 240, 30, 9f, ArtColors.Hex(0xE5B53A, 0.85f));
 
     /// <summary>The backing of the day counter and the clock (drawn at 240 x 96).</summary>
@@ -76,23 +76,17 @@ internal static class HudMessagesArt
         c.Paint(ArtColors.Bark, PixelShape.Disc(new Vector2(32f, 14f), 10f).Minus(PixelShape.Rect(0f, 16f, 64f, 64f)));
     });
 
-    /// <summary>A red rim that thickens toward the screen's edges, with tooth marks at the top and bottom.</summary>
+    /// <summary>A red rim that thickens toward the screen's edges; it stretches to any screen shape.</summary>
     public static readonly Sprite Bite = Painted("hud_overlay_bite", 192, 108, () =>
     {
         var c = new PixelCanvas(192, 108);
         var middle = new Vector2(96f, 54f);
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 20; i++)
         {
-            float reach = 1.05f - i * 0.045f;
+            float reach = 1.05f - i * 0.0225f;
             float rx = 96f * reach, ry = 54f * reach;
-            c.Paint(Blood with { W = 0.1f }, new PixelShape(p =>
+            c.Paint(Blood with { W = 0.05f }, new PixelShape(p =>
                 MathF.Pow((p.X - middle.X) / rx, 2f) + MathF.Pow((p.Y - middle.Y) / ry, 2f) > 1f, Vector2.Zero, new Vector2(192f, 108f)));
-        }
-        for (int i = 0; i < 5; i++)
-        {
-            float x = 56f + i * 20f;
-            c.Paint(Blood with { W = 0.85f }, PixelShape.Polygon([new(x - 6f, 0f), new(x + 6f, 0f), new(x, 14f)]));
-            c.Paint(Blood with { W = 0.85f }, PixelShape.Polygon([new(x + 4f, 108f), new(x + 16f, 108f), new(x + 10f, 94f)]));
         }
         return c.ToRgba();
     });

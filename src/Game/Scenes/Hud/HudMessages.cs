@@ -9,19 +9,22 @@ public static class HudMessages
 {
     public const int LineCount = 3;
 
-    private static readonly Vector2 StackSize = new(960f, 400f);
-    private static readonly Vector2 TutorSize = new(960f, 120f);
-    private static readonly Vector2 LineSize = new(960f, 72f);
-    private const float Gap = 10f;
+    private const float TutorHeight = 104f;
+    // Tall enough for a long message that wraps to a second line on the narrow stack.
+    private const float LineHeight = 88f;
+    private const float Gap = 8f;
     private static readonly Vector2 BadgeSize = new(240f, 96f);
     private const float CornerMargin = 30f;
     private static readonly Vector4 Gold = new(1f, 0.84f, 0.3f, 1f);
 
-    // The message stack's top sits 30 units below the top edge of a landscape canvas (1080 high) and 260 below
-    // that of a portrait one (1920 high), below the corner displays that the narrow screen puts beside it:
-    // a point at this fraction of the height, raised by the offset, moves between the two with the height.
+    // The message stack sits between the corners of a landscape canvas (1920 x 1080): 960 wide, 30 below the top.
+    // On a portrait one (1080 x 1920) the corners' displays and the buttons down the sides take its place, so it
+    // is 680 wide and starts 260 below the top. Anchors at a fraction of the canvas, plus an offset, move it
+    // between the two as the canvas changes shape.
+    private const float StackWidthFraction = 280f / 840f;
+    private const float StackWidthOffset = 960f - 1920f * StackWidthFraction;
     private const float StackAnchorY = 1f - 230f / 840f;
-    private static readonly float StackOffsetY = 230f / 840f * 1080f - 30f;
+    private const float StackOffsetY = 230f / 840f * 1080f - 30f;
 
     public static void Build(Tovri_UIGame game, Tovri_UIController ui, Transform hud)
     {
@@ -36,35 +39,39 @@ public static class HudMessages
         var area = UiFactory.Stretch(canvas, "Notify");
         var notify = area.Object.AddComponent<Tovri_UINotify>();
 
-        var stack = UiFactory.Rect(area.Transform, "Messages", new Vector2(0f, StackOffsetY), StackSize);
-        stack.AnchorMin = stack.AnchorMax = new Vector2(0.5f, StackAnchorY);
+        var stack = UiFactory.Rect(area.Transform, "Messages", new Vector2(0f, StackOffsetY), new Vector2(StackWidthOffset, 0f));
+        stack.AnchorMin = new Vector2(0.5f - StackWidthFraction / 2f, StackAnchorY);
+        stack.AnchorMax = new Vector2(0.5f + StackWidthFraction / 2f, StackAnchorY);
         stack.Pivot = new Vector2(0.5f, 1f);
 
-        notify.tutorText = Strip(stack.Transform, "TutorText", HudMessagesArt.TutorBox, 0f, TutorSize, 40f);
+        notify.tutorText = Strip(stack.Transform, "TutorText", HudMessagesArt.TutorBox, 0f, TutorHeight, 38f);
         notify.notifiesText = new Text[LineCount];
         for (int i = 0; i < LineCount; i++)
             notify.notifiesText[i] = Strip(stack.Transform, "Line" + i, HudMessagesArt.Strip,
-                TutorSize.Y + Gap + i * (LineSize.Y + Gap), LineSize, 36f);
+                TutorHeight + Gap + i * (LineHeight + Gap), LineHeight, 34f);
 
         BuildNextDay(notify, area.Transform);
         return notify;
     }
 
-    /// <summary>A hidden strip at a depth below the top of its parent, holding one line of text.</summary>
-    private static Text Strip(Transform parent, string name, Sprite sprite, float depth, Vector2 size, float fontSize)
+    /// <summary>A hidden strip across its parent at a depth below its top, holding one line of text.</summary>
+    private static Text Strip(Transform parent, string name, Sprite sprite, float depth, float height, float fontSize)
     {
-        var strip = Picture(parent, name, sprite, Vector2.Zero, size);
+        var strip = Picture(parent, name, sprite, new Vector2(0f, -depth), new Vector2(0f, height));
         var rt = strip.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(0f, -depth);
-        var text = UiFactory.Label(strip.Transform, "Text", "", fontSize, Vector2.Zero, size - new Vector2(48f, 12f));
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = Vector2.One;
+        rt.Pivot = new Vector2(0.5f, 1f);
+        var text = UiFactory.Label(strip.Transform, "Text", "", fontSize, Vector2.Zero, new Vector2(-40f, -8f));
+        text.RectTransform.AnchorMin = Vector2.Zero;
+        text.RectTransform.AnchorMax = Vector2.One;
         strip.Object.SetActive(false);
         return text;
     }
 
     private static void BuildNextDay(Tovri_UINotify notify, Transform area)
     {
-        var banner = Picture(area, "NextDay", HudMessagesArt.Banner, new Vector2(0f, 60f), new Vector2(640f, 300f));
+        var banner = Picture(area, "NextDay", HudMessagesArt.Banner, new Vector2(0f, -60f), new Vector2(640f, 300f));
         banner.Object.AddComponent<CanvasGroup>();
         var body = banner.Transform;
 
