@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Tovri.Game;
-using Tovri.Platform.Storage;
 using Input = Tovri.Engine.Input.Input;
 
 namespace Tovri.Bench;
@@ -14,26 +13,15 @@ namespace Tovri.Bench;
 [MemoryDiagnoser]
 public class GameFrameBenchmarks
 {
-    private string _data = "";
+    private ReturningPlayerGame _game = null!;
     private GameHost _host = null!;
     private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "tovri-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_data);
-        using (var store = SqliteKeyValueStore.Open(StorePaths.StoreFile(_data)))
-        {
-            store.SetInt("count_open_app", 3);
-            store.SetInt("user_tool_Axe", 0);
-        }
-        _host = GameHost.Start(new GameHostOptions
-        {
-            DataDirectory = _data,
-            ContentDirectory = Path.Combine(AppContext.BaseDirectory, "content"),
-            LogToStandardError = false,
-        });
+        _game = new ReturningPlayerGame();
+        _host = _game.Host;
         // The player is placed at the spawn point 0.3 s after the world loads.
         if (!_host.RunUntil(() => Tovri_WorldController.WorldBehavior is { IsDestroyed: false }, 30f))
             throw new InvalidOperationException("the world never loaded");
@@ -51,8 +39,7 @@ public class GameFrameBenchmarks
     {
         Input.SetAxis("Vertical", 0f);
         Input.SetAxis("Horizontal", 0f);
-        _host.Dispose();
-        Directory.Delete(_data, recursive: true);
+        _game.Dispose();
     }
 
     [Benchmark]
