@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovri.Engine.Core;
 using Tovri.Engine.Physics;
+using Tovri.Game.Tests.Hud;
 
 namespace Tovri.Game.Tests.Tools;
 
@@ -213,15 +214,20 @@ public sealed class ReachTests
     [Fact]
     public void TheBagTakesAPickUpOnlyOnceItWasTakenIntoHand()
     {
-        using var world = ToolWorld.Start(more: (ToolType.Bag, 0));
+        using var world = ToolWorld.Start(axeLevel: -1, more: (ToolType.Bag, 0));
         var player = world.Player;
+        // Asked before the bag's slot selects it by itself; then it is taken through its slot.
+        var bagSlot = ToolBarHud.SlotOf(ToolType.Bag);
+        Assert.True(bagSlot.IsInvoking(nameof(Tovri_UIItemTool.OnClickedButton)));
+        bagSlot.CancelInvoke();
         var wood = new SceneObject("Wood").AddComponent<Tovri_InventoryResource>();
         player.OnResourceInRange(wood);
 
         Assert.True(player.AddToBag(wood)); // no bag yet: it counts as full and the wood is carried by hand
         Assert.True(wood.Object.ActiveSelf);
 
-        player.Hold(ToolType.Bag);
+        bagSlot.clickButton!.OnClick.Invoke();
+        Assert.IsType<ToolBag>(player.CurTool);
         Assert.False(player.AddToBag(wood));
         Assert.False(wood.Object.ActiveSelf);
         Assert.Empty(player.ResourcesInRange);

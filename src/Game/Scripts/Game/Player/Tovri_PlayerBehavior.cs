@@ -174,18 +174,6 @@ public sealed class Tovri_PlayerBehavior : Tovri_Character, Tovri_ICharacter
         OnPlayAnimEvent -= OnPlayAnim;
         OnPlayAnimEvent += OnPlayAnim;
         _inited = true;
-
-        HoldStartingTool();
-    }
-
-    /// <summary>
-    /// Until the HUD's tool bar picks the tool in hand, the player starts with the axe when it owns one.
-    /// </summary>
-    public void HoldStartingTool()
-    {
-        if (_curTool is not null || DataManager.GetUserTool(ToolType.Axe) < 0) return;
-        var axe = Tovri_GameController.Instance?.gameData?.GetToolData(ToolType.Axe);
-        if (axe is not null) ActiveTool(axe, true, axe.localPeople);
     }
 
     protected override void OnUpdate()
