@@ -5,15 +5,15 @@ namespace Tovri.Game.Tests.Hud;
 /// <summary>The HUD's tool bar in a running game scene: its slots and picking a tool through them.</summary>
 internal static class ToolBarHud
 {
-    public static Tovri_UIGame Hud => Tovri_UIController.Instance!.uiGame!;
+    public static Tovri_UIGame HudPanel => Tovri_UIController.Instance!.uiGame!;
 
     public static Tovri_UIItemTool SlotOf(ToolType tool) =>
-        Hud.ToolSlots.TryGetValue(tool, out var slot) ? slot : throw new InvalidOperationException($"No slot for {tool}");
+        HudPanel.ToolSlots.TryGetValue(tool, out var slot) ? slot : throw new InvalidOperationException($"No slot for {tool}");
 
     /// <summary>Steps until the bag, when owned, has taken itself after set-up.</summary>
     public static void WaitForTheBag(this PlayerWorld world)
     {
-        if (!Hud.ToolSlots.TryGetValue(ToolType.Bag, out var bag)) return;
+        if (!HudPanel.ToolSlots.TryGetValue(ToolType.Bag, out var bag)) return;
         world.FramesUntil("the bag to select itself", () => !bag.IsInvoking(nameof(Tovri_UIItemTool.OnClickedButton)), 120);
     }
 
@@ -21,7 +21,7 @@ internal static class ToolBarHud
     public static void SelectThroughToolBar(this PlayerWorld world, ToolType tool)
     {
         world.WaitForTheBag();
-        if (Hud.CurrentSlot?.CheckType(tool) == true) return;
+        if (HudPanel.CurrentSlot?.CheckType(tool) == true) return;
         SlotOf(tool).clickButton!.OnClick.Invoke();
     }
 }

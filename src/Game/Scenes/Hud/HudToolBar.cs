@@ -87,6 +87,7 @@ public static class HudToolBar
 
         slot.levelText = Strip(rect.Transform, "Level", new Vector2(SlotSize / 2f - 30f, SlotSize / 2f - 18f), new Vector2(64f, 36f), 30f);
         slot.capacityText = Strip(rect.Transform, "Counter", new Vector2(0f, -SlotSize / 2f + 14f), new Vector2(SlotSize, 38f), 32f);
+        slot.capacityText.Object.GetComponent<Image>()!.Enabled = false;
         slot.capacityText.Object.SetActive(false);
         slot.levelText.Object.SetActive(false);
         rect.Object.SetActive(false);

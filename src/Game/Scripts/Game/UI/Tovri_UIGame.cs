@@ -399,6 +399,8 @@ public sealed partial class Tovri_UIGame : BasePanel, Tovri_ITutorial
         base.OnEnabled();
         DataManager.OnChangeLanguageEvent -= OnChangeLanguage;
         DataManager.OnChangeLanguageEvent += OnChangeLanguage;
+        // The language may have changed while the HUD was away.
+        OnChangeLanguage();
     }
 
     protected override void OnDisabled()

@@ -68,6 +68,8 @@ public sealed class Tovri_UIItemTool : Component
     public void SetText(int amount, int max)
     {
         if (capacityText is null) return;
+        // The backing waits for the first count, so a shown counter is never an empty strip.
+        if (capacityText.Object.GetComponent<Image>() is { } back) back.Enabled = true;
         capacityText.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", amount, max);
         capacityText.Color = amount == 0 && max == 0 ? EmptyColor : CountColor;
     }
