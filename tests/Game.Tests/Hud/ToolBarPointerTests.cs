@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tovri.Engine.Cameras;
 using Tovri.Engine.Core;
-using Tovri.Engine.UI;
 using Tovri.Game.Tests.Player;
 using static Tovri.Game.Tests.Hud.ToolBarHud;
 using Input = Tovri.Engine.Input.Input;
@@ -41,7 +40,7 @@ public sealed class ToolBarPointerTests : IDisposable
         _world.Dispose();
     }
 
-    private static Vector2 CentreOf(Component c) => c.Object.GetComponent<RectTransform>()!.GetScreenRect().Center;
+    private static Vector2 CentreOf(Component c) => c.Object.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Center;
 
     private void Click(Vector2 at)
     {
