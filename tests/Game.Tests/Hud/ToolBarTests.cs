@@ -42,6 +42,31 @@ public sealed class ToolBarTests
     }
 
     [Fact]
+    public void AFullBarKeepsToTwoRowsOnScreenAndTheContextButtonsRideAboveIt()
+    {
+        var every = Enum.GetValues<ToolType>().Where(t => t != ToolType.Default).Select(t => (t, Consts.CheckBuildingType(t) ? 1 : 0));
+        using var world = Owning(every.ToArray());
+        HudPanel.OpenFuncTool(ToolType.BlueprintMap, false);
+        HudPanel.OpenFuncTool(ToolType.BlueprintCompass, false);
+        for (int i = 0; i < Tovri_UIGame.FuncSlots; i++) HudPanel.funcBtn[i]!.Object.SetActive(true);
+        world.Step(2);
+
+        var screen = new UiRect(0f, 0f, Engine.Input.Screen.Width, Engine.Input.Screen.Height);
+        UiRect RectOf(Component c) => c.Object.GetComponent<RectTransform>()!.GetScreenRect();
+        bool Overlap(UiRect a, UiRect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+        var slots = Shown.Select(RectOf).ToArray();
+        Assert.Equal(HudToolBarFit.MaxRows, slots.Select(r => MathF.Round(r.YMin)).Distinct().Count()); // wrapped, and shrunk to two rows
+        Assert.All(slots, r => Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"{r} off screen"));
+        var buttons = HudPanel.funcBtn.Select(b => RectOf(b!)).ToArray();
+        Component[] screenButtons = [HudPanel.settingBtn!, HudPanel.shopBtn!, HudPanel.tutorBtn!, HudPanel.mapBtn!, HudPanel.compass!.GetComponent<RectTransform>()!];
+        foreach (var button in buttons)
+        {
+            Assert.DoesNotContain(slots, r => Overlap(r, button));
+            Assert.False(screenButtons.Any(b => Overlap(RectOf(b), button)), $"{button} under {string.Join(", ", screenButtons.Select(RectOf))}; screen {screen}");
+        }
+    }
+
+    [Fact]
     public void TheBagSelectsItselfOneSecondAfterSetUpWithoutATouch()
     {
         using var host = TestHost.Start(store =>

@@ -17,8 +17,10 @@ public static class HudToolBar
     public const float ScreenButtonSize = 108f;
     public static readonly Vector2 FuncSize = new(280f, 104f);
 
-    /// <summary>The context buttons sit above two rows of slots, so a wrapped bar in portrait never runs under them.</summary>
-    public const float FuncBottom = BarBottom + 2f * SlotSize + SlotSpacing + 28f;
+    public const float FuncSpacing = 16f;
+
+    /// <summary>The gap between the tool bar's top and the context buttons.</summary>
+    public const float FuncGap = 28f;
 
     public static void Build(Tovri_UIGame game, Transform hud)
     {
@@ -31,6 +33,7 @@ public static class HudToolBar
         grid.Spacing = new Vector2(SlotSpacing);
         grid.ChildAlignment = TextAnchor.LowerCenter;
         grid.ResizeToContent = true;
+        bar.Object.AddComponent<HudToolBarFit>().grid = grid;
         game.parentTool = bar.Transform;
         game.templateTool = Slot;
 
@@ -39,8 +42,9 @@ public static class HudToolBar
         game.tutorTool = Decoration(hud, "TutorTool", HudToolBarArt.Hint, new Vector2(SlotSize + 20f, 2f * (SlotSize + 20f)));
         game.tutorTool.Pivot = new Vector2(0.5f, 0.25f);
 
-        float y = -250f;
-        const float step = ScreenButtonSize + 12f;
+        // Down the right edge, below the clock's corner and clear of the context buttons over a two-row bar.
+        float y = -230f;
+        const float step = ScreenButtonSize + 8f;
         game.settingBtn = ScreenButton(hud, "BtnSetting", HudToolBarArt.Settings, y);
         game.shopBtn = ScreenButton(hud, "BtnShop", HudToolBarArt.Shop, y -= step);
         game.tutorBtn = ScreenButton(hud, "BtnTutorial", HudToolBarArt.Tutorial, y -= step);
@@ -53,11 +57,17 @@ public static class HudToolBar
         compass.Object.SetActive(false);
         game.compass = compass.Object;
 
-        for (int i = 0; i < Tovri_UIGame.FuncSlots; i++)
+        // Slot 0 at the right; the row rides on the bar's top as the bar wraps to more rows.
+        int slots = Tovri_UIGame.FuncSlots;
+        var row = UiFactory.Rect(hud, "FuncButtons", new Vector2(-20f, 0f), new Vector2(slots * FuncSize.X + (slots - 1) * FuncSpacing, FuncSize.Y));
+        row.AnchorMin = row.AnchorMax = new Vector2(1f, 0f);
+        row.Pivot = new Vector2(1f, 0f);
+        var above = row.Object.AddComponent<HudAboveToolBar>();
+        (above.bar, above.gap) = (bar, FuncGap);
+        for (int i = 0; i < slots; i++)
         {
-            var at = new Vector2(-(20f + FuncSize.X / 2f + i * (FuncSize.X + 16f)), FuncBottom + FuncSize.Y / 2f);
-            var rect = UiFactory.Rect(hud, "Func" + i, at, FuncSize);
-            rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+            var rect = UiFactory.Rect(row.Transform, "Func" + i, new Vector2(-(FuncSize.X / 2f + i * (FuncSize.X + FuncSpacing)), 0f), FuncSize);
+            rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
             var image = rect.Object.AddComponent<Image>();
             image.Sprite = HudToolBarArt.FuncButton;
             var button = rect.Object.AddComponent<ButtonEffect>();
@@ -137,5 +147,46 @@ public static class HudToolBar
         var button = rect.Object.AddComponent<ButtonEffect>();
         button.TargetGraphic = image;
         return button;
+    }
+}
+
+/// <summary>Keeps its rectangle a gap above the tool bar's top, however many rows the bar has.</summary>
+public sealed class HudAboveToolBar : Component
+{
+    public RectTransform? bar;
+    public float gap;
+
+    protected override void OnLateUpdate()
+    {
+        if (bar is null || GetComponent<RectTransform>() is not { } rect) return;
+        float y = bar.AnchoredPosition.Y + bar.Size.Y * bar.LocalScale.Y + gap;
+        if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
+    }
+}
+
+/// <summary>
+/// Keeps the tool bar to at most two rows: when the slots would need more, the bar shrinks (and widens by as much
+/// in its own units) until half of them fit in a row.
+/// </summary>
+public sealed class HudToolBarFit : Component
+{
+    public const int MaxRows = 2;
+
+    public GridLayoutGroup? grid;
+
+    protected override void OnLateUpdate()
+    {
+        if (grid is null || grid.RectTransform is not { ParentRect: { } parent } bar) return;
+        int shown = 0;
+        foreach (var child in Transform.Children)
+            if (child.Object.ActiveSelf) shown++;
+        float room = parent.Size.X - 2f * HudToolBar.BarMargin;
+        int perRow = (shown + MaxRows - 1) / MaxRows;
+        float needed = perRow * (grid.CellSize.X + grid.Spacing.X) - grid.Spacing.X;
+        float scale = needed > room && needed > 0f ? room / needed : 1f;
+        if (bar.LocalScale.X != scale) bar.LocalScale = new Vector3(scale, scale, 1f);
+        float width = room / scale - parent.Size.X;
+        if (bar.SizeDelta.X != width) bar.SizeDelta = bar.SizeDelta with { X = width };
+        grid.Rebuild();
     }
 }
