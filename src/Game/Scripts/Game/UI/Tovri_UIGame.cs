@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tovri.Engine.Core;
 using Tovri.Engine.UI;
@@ -103,9 +102,7 @@ public sealed partial class Tovri_UIGame : BasePanel, Tovri_ITutorial
     /// <summary>The first start of the app with no day played yet is reported once.</summary>
     private static void TrackFirstStart()
     {
-        if (InitGame.CountOpenApp != 1 || DataManager.UserDayLog != 0) return;
-        TrackingEvent.LogAnalytics(string.Format(CultureInfo.InvariantCulture, "start_date_{0}_reset_{1}_times",
-            Consts.DataLevel, DataManager.CountReset));
+        if (InitGame.CountOpenApp == 1 && DataManager.UserDayLog == 0) TrackingEvent.StartDate();
     }
 
     // Tool bar.
