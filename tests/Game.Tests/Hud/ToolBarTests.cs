@@ -48,6 +48,7 @@ public sealed class ToolBarTests
         using var world = Owning(every.ToArray());
         HudPanel.OpenFuncTool(ToolType.BlueprintMap, false);
         HudPanel.OpenFuncTool(ToolType.BlueprintCompass, false);
+        HudPanel.OpenFuncTool(ToolType.BlueprintSunDial, false);
         for (int i = 0; i < Tovri_UIGame.FuncSlots; i++) HudPanel.funcBtn[i]!.Object.SetActive(true);
         world.Step(2);
 
@@ -59,6 +60,8 @@ public sealed class ToolBarTests
         Assert.All(slots, r => Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"{r} off screen"));
         var buttons = HudPanel.funcBtn.Select(b => RectOf(b!)).ToArray();
         Component[] screenButtons = [HudPanel.settingBtn!, HudPanel.shopBtn!, HudPanel.tutorBtn!, HudPanel.mapBtn!, HudPanel.compass!.GetComponent<RectTransform>()!];
+        var clock = RectOf(HudPanel.uiTimeDay!);
+        Assert.DoesNotContain(screenButtons, b => Overlap(RectOf(b), clock));
         foreach (var button in buttons)
         {
             Assert.DoesNotContain(slots, r => Overlap(r, button));

@@ -14,7 +14,7 @@ public static class HudToolBar
     public const float SlotSpacing = 14f;
     public const float BarMargin = 40f;
     public const float BarBottom = 24f;
-    public const float ScreenButtonSize = 108f;
+    public const float ScreenButtonSize = 96f;
     public static readonly Vector2 FuncSize = new(280f, 104f);
 
     public const float FuncSpacing = 16f;
@@ -42,8 +42,8 @@ public static class HudToolBar
         game.tutorTool = Decoration(hud, "TutorTool", HudToolBarArt.Hint, new Vector2(SlotSize + 20f, 2f * (SlotSize + 20f)));
         game.tutorTool.Pivot = new Vector2(0.5f, 0.25f);
 
-        // Down the right edge, below the clock's corner and clear of the context buttons over a two-row bar.
-        float y = -230f;
+        // Down the right edge, below the day counter and the clock, and clear of the context buttons over a two-row bar.
+        float y = -292f;
         const float step = ScreenButtonSize + 8f;
         game.settingBtn = ScreenButton(hud, "BtnSetting", HudToolBarArt.Settings, y);
         game.shopBtn = ScreenButton(hud, "BtnShop", HudToolBarArt.Shop, y -= step);
