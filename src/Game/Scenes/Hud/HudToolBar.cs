@@ -178,15 +178,18 @@ public sealed class HudToolBarFit : Component
     {
         if (grid is null || grid.RectTransform is not { ParentRect: { } parent } bar) return;
         int shown = 0;
-        foreach (var child in Transform.Children)
-            if (child.Object.ActiveSelf) shown++;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf) shown++;
         float room = parent.Size.X - 2f * HudToolBar.BarMargin;
         int perRow = (shown + MaxRows - 1) / MaxRows;
         float needed = perRow * (grid.CellSize.X + grid.Spacing.X) - grid.Spacing.X;
         float scale = needed > room && needed > 0f ? room / needed : 1f;
-        if (bar.LocalScale.X != scale) bar.LocalScale = new Vector3(scale, scale, 1f);
         float width = room / scale - parent.Size.X;
-        if (bar.SizeDelta.X != width) bar.SizeDelta = bar.SizeDelta with { X = width };
+        if (bar.LocalScale.X == scale && bar.SizeDelta.X == width) return;
+        bar.LocalScale = new Vector3(scale, scale, 1f);
+        bar.SizeDelta = bar.SizeDelta with { X = width };
+        // Laid out again now, so this frame already draws the new size.
         grid.Rebuild();
     }
 }
