@@ -21,7 +21,7 @@ internal static class ContentRecords
     private static readonly ContentFields EnemyDataFields = new(["enemies", "boss"]);
     private static readonly ContentFields EnemyFields = new(["enemyType", "hp", "dmg", "baseSpeed", "rangeAttack", "offset"]);
     private static readonly ContentFields EnvironmentDataFields = new(["environmentDatas", "environmentData2"]);
-    private static readonly ContentFields PhaseFields = new(["type", "materialSky", "fogSetting", "time"]);
+    private static readonly ContentFields PhaseFields = new(["type", "materialSky", "fogSetting", "time", "ambientColor"]);
     private static readonly ContentFields FogFields = new(["color", "start", "end"]);
     private static readonly ContentFields CraftDataFields = new(["craftData"]);
     private static readonly ContentFields BoardFields = new(["level", "itemCrafts"]);
@@ -231,15 +231,17 @@ internal static class ContentRecords
         string materialSky = "";
         FogSetting fogSetting = null!;
         int time = 0;
+        System.Numerics.Vector4 ambientColor = default;
         for (ulong seen = 0; r.NextField(PhaseFields, at, ref seen, out int f, out string p);)
             switch (f)
             {
                 case 0: type = r.Enum<EnvironmentType>(p); break;
                 case 1: materialSky = r.String(p); break;
                 case 2: fogSetting = r.Record(p, Fog); break;
-                default: time = r.Int(p); break;
+                case 3: time = r.Int(p); break;
+                default: ambientColor = r.Colour(p); break;
             }
-        return new EnvironmentData { type = type, materialSky = materialSky, fogSetting = fogSetting, time = time };
+        return new EnvironmentData { type = type, materialSky = materialSky, fogSetting = fogSetting, time = time, ambientColor = ambientColor };
     }
 
     private static FogSetting Fog(ref ContentJsonReader r, string at)

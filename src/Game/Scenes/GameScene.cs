@@ -22,6 +22,7 @@ public static class GameScene
         var world = gc.worldController = BuildWorld(map, placed, out var camera);
         gc.uiController = BuildUi();
         world.playerBehavior = PlayerScene.Build(world.Transform, camera, gc.uiController.Transform);
+        WeatherScene.Build(world.Transform, world.playerBehavior);
     }
 
     private static Tovri_WorldController BuildWorld(MapGridData map, MapLayout placed, out Camera camera)
@@ -68,14 +69,14 @@ public static class GameScene
         wc.tutorController = new SceneObject("Tutorial", t).AddComponent<Tovri_TutorialController>();
         wc.toolInMap = new SceneObject("ToolsInMap", t).AddComponent<Tovri_ToolInMap>();
 
-        // Daylight: a warm sun from the south-west, soft ambient light and the day's fog and sky.
+        // Daylight until the saved phase is applied: a warm sun from the south-west, the day's ambient light, fog and sky.
         var sun = new SceneObject("Sun", t);
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         wc.directLight = sun.AddComponent<Light>();
         wc.directLight.Intensity = 1f;
         wc.directLight.Color = new Vector4(1f, 0.96f, 0.88f, 1f);
         var day = GameContent.Data.environmentData.GetDicEnvironmentData()[EnvironmentType.Day];
-        RenderSettings.AmbientColor = new Vector4(0.42f, 0.45f, 0.5f, 1f);
+        RenderSettings.AmbientColor = day.ambientColor;
         RenderSettings.AmbientIntensity = 1f;
         RenderSettings.FogEnabled = true;
         RenderSettings.FogColor = day.fogSetting.color;

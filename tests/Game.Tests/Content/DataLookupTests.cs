@@ -150,7 +150,7 @@ public sealed class DataLookupTests : IDisposable
     public void EachPhaseMapIsFreshAndFollowsItsTable()
     {
         var fog = new FogSetting { color = Vector4.One, start = 1f, end = 2f };
-        EnvironmentData Phase(EnvironmentType type, int time) => new() { type = type, materialSky = "sky", fogSetting = fog, time = time };
+        EnvironmentData Phase(EnvironmentType type, int time) => new() { type = type, materialSky = "sky", fogSetting = fog, time = time, ambientColor = Vector4.One };
         var environment = new Tovri_EnvironmentData
         {
             environmentDatas = [Phase(EnvironmentType.Day, 60), Phase(EnvironmentType.Night, 30)],

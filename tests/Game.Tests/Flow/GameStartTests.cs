@@ -131,14 +131,14 @@ public sealed class GameStartTests : IDisposable
         Assert.Same(Tovri_UIController.GetUI<Tovri_UILanguage>(), language);
         Assert.False(name.isShow);
         Assert.NotNull(Tovri_WorldController.WorldBehavior); // the world loads behind the popup
-        Assert.False(Tovri_WorldController.EnvironmentController!.isRunning);
+        Assert.False(Tovri_WorldController.EnvironmentController!._canCountUp);
 
         language.Hide();
         Assert.True(name.isShow);
         Assert.False(gc.uiController!.uiGame!.isShow);
         name.Hide();
         Assert.True(gc.uiController.uiGame.isShow);
-        Assert.True(Tovri_WorldController.EnvironmentController.isRunning);
+        Assert.True(Tovri_WorldController.EnvironmentController._canCountUp);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class GameStartTests : IDisposable
         var gc = BootToGameScene(s => s.SetInt("count_open_app", 3));
         RunUntilTheGameInitialises();
         Assert.True(gc.uiController!.uiGame!.isShow);
-        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+        Assert.True(Tovri_WorldController.EnvironmentController!._canCountUp);
 
         // The player is placed at the spawn point 0.3 s after the world loads.
         var spawn = Tovri_WorldController.WorldBehavior!.SpawnPoint.Position;
@@ -190,7 +190,7 @@ public sealed class GameStartTests : IDisposable
         Assert.True(name.isShow);
         name.Hide();
         Assert.True(gc.uiController!.uiGame!.isShow);
-        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+        Assert.True(Tovri_WorldController.EnvironmentController!._canCountUp);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public sealed class GameStartTests : IDisposable
         Assert.NotNull(Tovri_WorldController.WorldBehavior);
         Assert.True(gc.uiController!.uiGame!.isShow);
         Assert.Equal(1, fired);
-        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+        Assert.True(Tovri_WorldController.EnvironmentController!._canCountUp);
     }
 
     [Theory]
@@ -240,7 +240,7 @@ public sealed class GameStartTests : IDisposable
         Assert.False(Tovri_UIController.GetUI<Tovri_UILanguage>().isShow);
         Click(Tovri_UIController.GetUI<Tovri_UINamePlayer>());
         Assert.True(gc.uiController!.uiGame!.isShow);
-        Assert.True(Tovri_WorldController.EnvironmentController!.isRunning);
+        Assert.True(Tovri_WorldController.EnvironmentController!._canCountUp);
     }
 
     /// <summary>Presses and releases the pointer on the popup's button, a frame each, as a player would.</summary>

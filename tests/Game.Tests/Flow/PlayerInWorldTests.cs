@@ -3,6 +3,7 @@ using Tovri.Engine.Cameras;
 using Tovri.Engine.Character;
 using Tovri.Engine.Core;
 using Tovri.Engine.Input;
+using Tovri.Game.Tests.Hud;
 using Tovri.Game.Tests.Player;
 using Input = Tovri.Engine.Input.Input;
 
@@ -20,6 +21,8 @@ public sealed class PlayerInWorldTests : IDisposable
         store.SetInt("user_tool_Axe", 0);
         store.SetInt("control_mode", 1);
     });
+
+    public PlayerInWorldTests() => _world.SelectThroughToolBar(ToolType.Axe);
 
     public void Dispose()
     {
@@ -133,6 +136,7 @@ public sealed class EasyModeSwingTests
     public void The_axe_in_hand_chops_the_tree_in_reach_without_a_tap()
     {
         using var world = new PlayerWorld(store => store.SetInt("user_tool_Axe", 0));
+        world.SelectThroughToolBar(ToolType.Axe);
         var tree = PlayerInWorldTests.StandBesideTheNearestTree(world);
 
         world.FramesUntil("the first swing's hit", () => PlayerInWorldTests.Hits(tree) == 1, 60);

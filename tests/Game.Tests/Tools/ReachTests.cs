@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovri.Engine.Core;
 using Tovri.Engine.Physics;
+using Tovri.Game.Tests.Hud;
 
 namespace Tovri.Game.Tests.Tools;
 
@@ -190,6 +191,7 @@ public sealed class ReachTests
     public void AToolPickUpThatAsksForAdsIsTakenOnlyForAWatchedAdAndOneOnAStandIsNotTaken()
     {
         using var world = ToolWorld.Start();
+        AdsAdapterManager.RewardsFail = true;
         var player = world.Player;
         var chest = new SceneObject("ChestTool").AddComponent<Tovri_ToolDrop>();
         chest.SetLevel(ToolType.Pistol, 0, 2, false);
@@ -197,9 +199,10 @@ public sealed class ReachTests
         stand.SetLevel(ToolType.Pistol, 0, 0, true);
         player.OnResourceInRange(stand);
 
-        // No ad can be shown here, so the tries cost nothing.
+        // Ads that fail cost nothing, even once their failure has come in.
         player.HoldResource(chest);
         player.HoldResource(chest);
+        world.Step(2);
         Assert.Equal(2, chest._amountAds);
         Assert.Null(player.CurResourceHold);
 
@@ -211,15 +214,20 @@ public sealed class ReachTests
     [Fact]
     public void TheBagTakesAPickUpOnlyOnceItWasTakenIntoHand()
     {
-        using var world = ToolWorld.Start(more: (ToolType.Bag, 0));
+        using var world = ToolWorld.Start(axeLevel: -1, more: (ToolType.Bag, 0));
         var player = world.Player;
+        // Asked before the bag's slot selects it by itself; then it is taken through its slot.
+        var bagSlot = ToolBarHud.SlotOf(ToolType.Bag);
+        Assert.True(bagSlot.IsInvoking(nameof(Tovri_UIItemTool.OnClickedButton)));
+        bagSlot.CancelInvoke();
         var wood = new SceneObject("Wood").AddComponent<Tovri_InventoryResource>();
         player.OnResourceInRange(wood);
 
         Assert.True(player.AddToBag(wood)); // no bag yet: it counts as full and the wood is carried by hand
         Assert.True(wood.Object.ActiveSelf);
 
-        player.Hold(ToolType.Bag);
+        bagSlot.clickButton!.OnClick.Invoke();
+        Assert.IsType<ToolBag>(player.CurTool);
         Assert.False(player.AddToBag(wood));
         Assert.False(wood.Object.ActiveSelf);
         Assert.Empty(player.ResourcesInRange);

@@ -1,4 +1,5 @@
 using Tovri.Engine.Core;
+using Tovri.Game.Tests.Hud;
 using Tovri.Game.Tests.Player;
 
 namespace Tovri.Game.Tests.Tools;
@@ -45,13 +46,18 @@ public sealed class BotCharacter : Tovri_Character
 
 internal static class ToolWorld
 {
-    /// <summary>A world where the player owns the axe at that level (and the given others) and taps, not easy mode.</summary>
-    public static PlayerWorld Start(int axeLevel = 0, bool easy = false, params (ToolType Tool, int Level)[] more) => new(store =>
+    /// <summary>A world where the player owns the axe at that level (and the given others) and taps, not easy mode; an owned axe is taken in hand through the tool bar.</summary>
+    public static PlayerWorld Start(int axeLevel = 0, bool easy = false, params (ToolType Tool, int Level)[] more)
     {
-        store.SetInt("control_mode", easy ? 0 : 1);
-        store.SetInt("user_tool_Axe", axeLevel);
-        foreach (var (tool, level) in more) store.SetInt("user_tool_" + tool, level);
-    });
+        var world = new PlayerWorld(store =>
+        {
+            store.SetInt("control_mode", easy ? 0 : 1);
+            store.SetInt("user_tool_Axe", axeLevel);
+            foreach (var (tool, level) in more) store.SetInt("user_tool_" + tool, level);
+        });
+        if (axeLevel >= 0) world.SelectThroughToolBar(ToolType.Axe);
+        return world;
+    }
 
     public static ItemToolData Data(ToolType tool) => Tovri_GameController.Data.GetToolData(tool)!;
 

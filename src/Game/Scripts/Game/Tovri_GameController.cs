@@ -134,7 +134,7 @@ public sealed class Tovri_GameController : Component
             }
         }
         LoadDataGameCallbacks.Clear();
-        Tovri_WorldController.EnvironmentController!.isRunning = true;
+        Tovri_WorldController.EnvironmentController!._canCountUp = true;
     }
 
     public void CheckDirectionLimitBag(bool limit) => direction!.SetTargetLimitBag(limit);

@@ -65,5 +65,28 @@ public sealed class Tovri_WorldController : Component
         playerBehavior.Object.SetActive(false);
     }
 
+    /// <summary>The sun's intensity by night and by day.</summary>
+    public const float SunNight = 0.3f;
+    public const float SunDay = 1f;
+
+    /// <summary>The world's answer to a phase: the boss wakes or hides, a raid on every third night, the bots' day.</summary>
+    public static void ToNight(bool night)
+    {
+        var world = _worldController;
+        if (world is null) return;
+        world.enemyController?.ActiveBoss(night);
+        if (night)
+        {
+            int a = DataManager.UserDayLog + 1;
+            if (a % 3 == 0) world.enemyController?.NativeAppear(Math.Min(a / 3, 7) + 1, Math.Min(a / 9, 4) + 1);
+            if (world.directLight is not null) world.directLight.Intensity = SunNight;
+        }
+        else
+        {
+            foreach (var bot in world.bots) bot.ResetLimit();
+            if (world.directLight is not null) world.directLight.Intensity = SunDay;
+        }
+    }
+
     internal static void ResetStatics() => _worldController = null;
 }

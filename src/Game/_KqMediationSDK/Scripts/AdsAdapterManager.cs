@@ -5,6 +5,14 @@ namespace Tovri.Game;
 /// <summary>The rules that decide when each kind of ad may show.</summary>
 public sealed class AdsAdapterManager : Component
 {
+    private static readonly List<(int Frame, Action? Done)> PendingRewards = new();
+
+    /// <summary>
+    /// Until an ads service exists a rewarded ad is always watched to the end; tests switch this on to have
+    /// every rewarded ad fail instead.
+    /// </summary>
+    public static bool RewardsFail { get; set; }
+
     public static void ShowAoa() { }
     public static void ShowBanner() { }
     public static void HideBanner() { }
@@ -18,9 +26,38 @@ public sealed class AdsAdapterManager : Component
     public enum Where
     {
         inter_close_popup = 4,
+        rw_fill_hp = 7,
+        rw_fill_food = 8,
+        rw_fill_battery = 9,
         rw_tool_in_chest = 12,
+        rw_x2_wood = 14,
+        rw_sprint = 15,
+        rw_strong = 16,
     }
 
-    /// <summary>A rewarded ad; with no ads service yet none can be shown, so the failure runs at once.</summary>
-    public static void ShowReward(int level, Where where, Action? onRwComplete, Action? onRwFail) => onRwFail?.Invoke();
+    /// <summary>
+    /// A rewarded ad. With no ads service yet it reports its end on the next frame, on the main thread as a
+    /// service's callback would arrive: completed, or failed while <see cref="RewardsFail"/> is on.
+    /// </summary>
+    public static void ShowReward(int level, Where where, Action? onRwComplete, Action? onRwFail)
+    {
+        PendingRewards.Add((Time.FrameCount, RewardsFail ? onRwFail : onRwComplete));
+    }
+
+    protected override void OnUpdate()
+    {
+        // A reward asked during another's callback is one of this frame's, so it waits for the next.
+        while (PendingRewards.Count > 0 && PendingRewards[0].Frame < Time.FrameCount)
+        {
+            var done = PendingRewards[0].Done;
+            PendingRewards.RemoveAt(0);
+            done?.Invoke();
+        }
+    }
+
+    internal static void ResetStatics()
+    {
+        PendingRewards.Clear();
+        RewardsFail = false;
+    }
 }

@@ -174,18 +174,6 @@ public sealed class Tovri_PlayerBehavior : Tovri_Character, Tovri_ICharacter
         OnPlayAnimEvent -= OnPlayAnim;
         OnPlayAnimEvent += OnPlayAnim;
         _inited = true;
-
-        HoldStartingTool();
-    }
-
-    /// <summary>
-    /// Until the HUD's tool bar picks the tool in hand, the player starts with the axe when it owns one.
-    /// </summary>
-    public void HoldStartingTool()
-    {
-        if (_curTool is not null || DataManager.GetUserTool(ToolType.Axe) < 0) return;
-        var axe = Tovri_GameController.Instance?.gameData?.GetToolData(ToolType.Axe);
-        if (axe is not null) ActiveTool(axe, true, axe.localPeople);
     }
 
     protected override void OnUpdate()
@@ -381,6 +369,14 @@ public sealed class Tovri_PlayerBehavior : Tovri_Character, Tovri_ICharacter
         meshShield?.Object.SetActive(false);
         immortal = false;
         _shield = null;
+    }
+
+    /// <summary>A new day's weather: rain on every third day, else snow on every seventh, else none.</summary>
+    public void ChangeWeather(int day)
+    {
+        _curWeather?.SetActive(false);
+        _curWeather = day >= 1 && day % 3 == 0 ? parRain : day % 7 == 0 ? parSnow : null;
+        _curWeather?.SetActive(true);
     }
 
     /// <summary>Teleports the character without interpolation.</summary>
