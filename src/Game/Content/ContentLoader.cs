@@ -33,9 +33,11 @@ public static class ContentLoader
         };
         var campfire = Read(CampfireFile, ContentRecords.Buildings);
         var nodes = Read(NodesFile, ContentRecords.Nodes);
+        var tutorial = Read(TutorialContent.File, TutorialContent.Read);
         var checks = new ContentChecks(catalog, folder);
         checks.Check(data, campfire);
         checks.CheckNodes(nodes, data.toolData);
-        return new LoadedContent(data, campfire) { NodeData = nodes };
+        TutorialContent.Check(tutorial, folder);
+        return new LoadedContent(data, campfire) { NodeData = nodes, TutorialData = tutorial };
     }
 }

@@ -72,6 +72,8 @@ internal static class ContentRecords
         [typeof(Tovri_ResourceNodeData)] = NodeDataFields,
         [typeof(Tovri_ResourceNodeData.TreeNodeData)] = TreeNodeFields,
         [typeof(ResourceNode)] = DropFields,
+        [typeof(Tovri_TutorialData)] = TutorialContent.DataFields,
+        [typeof(Tovri_TutorialData.StepData)] = TutorialContent.StepFields,
         [typeof(MapLayout)] = LayoutFields,
         [typeof(MapLayout.CampSites)] = SitesFields,
         [typeof(MapLayout.Site)] = SiteFields,

@@ -16,6 +16,9 @@ public static class GameContent
     /// <summary>The trees' tools, health, drop tables and growth.</summary>
     public static Tovri_ResourceNodeData NodeData => Loaded.NodeData;
 
+    /// <summary>The tutorial's step list.</summary>
+    public static Tovri_TutorialData TutorialData => Loaded.TutorialData;
+
     private static LoadedContent Loaded =>
         _loaded ?? throw new InvalidOperationException("The game's data has not been loaded yet.");
 

@@ -23,6 +23,7 @@ public static class GameScene
         gc.uiController = BuildUi();
         world.playerBehavior = PlayerScene.Build(world.Transform, camera, gc.uiController.Transform);
         WeatherScene.Build(world.Transform, world.playerBehavior);
+        TutorialScene.Build(gc, GameContent.TutorialData);
     }
 
     private static Tovri_WorldController BuildWorld(MapGridData map, MapLayout placed, out Camera camera)

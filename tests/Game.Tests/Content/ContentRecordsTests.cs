@@ -12,7 +12,7 @@ public sealed class ContentRecordsTests : IDisposable
     private static readonly Type[] Roots =
     [
         typeof(Tovri_GameData), typeof(Tovri_ToolData), typeof(Tovri_EnemyData), typeof(Tovri_EnvironmentData),
-        typeof(Tovri_CraftData), typeof(Tovri_UIShopData), typeof(Tovri_BuildingData), typeof(Tovri_ResourceNodeData), typeof(MapLayout),
+        typeof(Tovri_CraftData), typeof(Tovri_UIShopData), typeof(Tovri_BuildingData), typeof(Tovri_ResourceNodeData), typeof(Tovri_TutorialData), typeof(MapLayout),
     ];
 
     private readonly ContentCopy _copy = new();

@@ -6,7 +6,12 @@ namespace Tovri.Game.Tests.Controls;
 /// <summary>Each touch control is a tutorial participant: while its step runs, its first press moves the tutorial on.</summary>
 public sealed class TutorialParticipantTests : ControlsTest
 {
-    public TutorialParticipantTests() => new SceneObject("Tutorial").AddComponent<Tovri_TutorialController>().Initialise();
+    public TutorialParticipantTests()
+    {
+        var tutorial = new SceneObject("Tutorial").AddComponent<Tovri_TutorialController>();
+        tutorial.tutorials = Enumerable.Range(0, Consts.EndTutor).Select(_ => new Tovri_TutorialController.StepTutorial()).ToArray();
+        tutorial.Initialise();
+    }
 
     [Theory]
     [InlineData(true)]

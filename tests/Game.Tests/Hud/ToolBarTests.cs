@@ -275,7 +275,7 @@ public sealed class ToolBarTests
         world.WaitForTheBag();
         var hint = HudPanel.tutorTool!;
 
-        DataManager.UserTutorial = Consts.UseAxe;
+        Tovri_TutorialController.NextTutor(Consts.UseAxe);
         HudPanel.StartTutor();
         Assert.True(HudPanel.Tutoring);
         Assert.True(hint.Object.ActiveSelf);
@@ -290,7 +290,7 @@ public sealed class ToolBarTests
         SlotOf(ToolType.Axe).clickButton!.OnClick.Invoke();
         Assert.Equal(Consts.UseAxe + 1, DataManager.UserTutorial);
 
-        DataManager.UserTutorial = Consts.UseBag;
+        Tovri_TutorialController.NextTutor(Consts.UseBag);
         HudPanel.StartTutor();
         Assert.Same(SlotOf(ToolType.Bag).Transform, hint.Transform.Parent);
         HudPanel.EndTutor();

@@ -41,13 +41,25 @@ public sealed class TutorialTreesTests : IDisposable
         var nearest = firstKind.OrderBy(t => t.Transform.Position.LengthSquared()).First();
         Assert.Same(nearest.Transform, _world.World.GetTreeTutor());
 
-        // A felled tree is skipped; with none standing the first tree of the ring is the answer.
+        // A felled tree is skipped; with none of the first kind standing there is no tutorial tree.
         nearest.SetActive(false);
         var next = firstKind.Where(t => t != nearest).OrderBy(t => t.Transform.Position.LengthSquared()).First();
-        var ring = _world.World.Trees[0];
-        var expected = next.Transform.Position.LengthSquared() < ring[0].obj.Transform.Position.LengthSquared() ? next : ring[0].obj;
-        Assert.Same(expected.Transform, _world.World.GetTreeTutor());
+        Assert.Same(next.Transform, _world.World.GetTreeTutor());
         foreach (var t in firstKind) t.SetActive(false);
-        Assert.Same(ring[0].obj.Transform, _world.World.GetTreeTutor());
+        Assert.Null(_world.World.GetTreeTutor());
+    }
+
+    [Fact]
+    public void AForestWithNoTreeNearTheCampHasNoTutorialTree()
+    {
+        // A 17 x 17 grid with a tree only in its corners, 56 m and more from the camp: ring 0 is empty.
+        string ground = string.Join("|", Enumerable.Repeat(new string('G', 17), 17));
+        string row = new('.', 17), corners = "1" + new string('.', 15) + "1";
+        string nodes = string.Join("|", [corners, .. Enumerable.Repeat(row, 15), corners]);
+        _world.LayOut(new Floor(ground, nodes));
+        Assert.False(_world.World.Trees.ContainsKey(0));
+        Assert.Null(_world.World.GetTreeTutor());
+        _world.World.StartTutor();
+        Assert.True(_world.World.Tutoring);
     }
 }

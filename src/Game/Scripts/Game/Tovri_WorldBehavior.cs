@@ -90,12 +90,12 @@ public sealed class Tovri_WorldBehavior : Tovri_BaseWorldBehavior, Tovri_ITutori
         _treesTutor.Clear();
     }
 
-    /// <summary>The standing tree of the first kind nearest the camp in the innermost ring (the first ring-0 tree when none is nearer).</summary>
-    public Transform GetTreeTutor()
+    /// <summary>The standing tree of the first kind nearest the camp in the innermost ring; none when no such tree stands.</summary>
+    public Transform? GetTreeTutor()
     {
-        var ring = _trees[0];
-        var best = ring[0].obj.Transform;
-        float bestDistance = best.Position.LengthSquared();
+        if (!_trees.TryGetValue(0, out var ring)) return null;
+        Transform? best = null;
+        float bestDistance = float.PositiveInfinity;
         foreach (var tree in ring)
         {
             if (tree.nodeType != CellRsNodeType.Tree || !tree.obj.ActiveInHierarchy) continue;

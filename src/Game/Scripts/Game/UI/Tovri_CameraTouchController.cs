@@ -9,6 +9,7 @@ public class Tovri_CameraTouchController : CameraTouchController, IPointerDownHa
     public SceneObject? tutor;
     private float _pointerDownTime;
     private float _holdThreshold;
+    private TutorTurn _turn;
 
     public bool Tutoring { get; private set; }
 
@@ -17,7 +18,7 @@ public class Tovri_CameraTouchController : CameraTouchController, IPointerDownHa
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         _pointerDownTime = Time.GameTime;
-        if (Tutoring) Tovri_TutorialController.NextTutor();
+        if (Tutoring) _turn.Advance();
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
@@ -31,12 +32,14 @@ public class Tovri_CameraTouchController : CameraTouchController, IPointerDownHa
     public virtual void StartTutor()
     {
         Tutoring = true;
+        _turn.Start();
         tutor?.SetActive(true);
     }
 
     public virtual void EndTutor()
     {
         Tutoring = false;
+        _turn.Clear();
         DestroyTutor();
     }
 

@@ -9,6 +9,7 @@ public class Tovri_Joystick : ParkourJoystick, Tovri_ITutorial
     public SceneObject? tutor;
     private float _pointerDownTime;
     private float _holdThreshold;
+    private TutorTurn _turn;
 
     public bool Tutoring { get; private set; }
 
@@ -22,7 +23,7 @@ public class Tovri_Joystick : ParkourJoystick, Tovri_ITutorial
     {
         base.OnPointerDown(eventData);
         _pointerDownTime = Time.GameTime;
-        if (Tutoring) Tovri_TutorialController.NextTutor();
+        if (Tutoring) _turn.Advance();
     }
 
     public override void OnPointerUp(PointerEventData eventData)
@@ -34,12 +35,14 @@ public class Tovri_Joystick : ParkourJoystick, Tovri_ITutorial
     public virtual void StartTutor()
     {
         Tutoring = true;
+        _turn.Start();
         tutor?.SetActive(true);
     }
 
     public virtual void EndTutor()
     {
         Tutoring = false;
+        _turn.Clear();
         DestroyTutor();
     }
 
