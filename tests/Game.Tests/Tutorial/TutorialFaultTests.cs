@@ -1,3 +1,4 @@
+using Tovri.Engine.Core;
 using static Tovri.Game.Tests.Tutorial.TutorialGame;
 
 namespace Tovri.Game.Tests.Tutorial;
@@ -26,6 +27,7 @@ public sealed class TutorialFaultTests
         Assert.Equal(Consts.GoToTree, Step);
         Assert.Equal("tutor1", StepText);
         Assert.Null(Direction.target);
+        Assert.Contains(game.Log.All, l => l.Level == LogLevel.Warning && l.Message.Contains("no tree to point at", StringComparison.Ordinal));
         game.Frames(10);
         Assert.False(LineShown);
         Assert.Equal(Consts.GoToTree, Step);

@@ -42,7 +42,11 @@ public sealed class Tovri_Direction : Component, Tovri_ITutorial
         line?.Object.SetActive(true);
         int step = DataManager.UserTutorial;
         if (step == Consts.GoCampfire) target = Tovri_WorldController.WorldBehavior?.Campfire?.Transform;
-        else if (step == Consts.GoToTree) target = Tovri_WorldController.WorldBehavior?.GetTreeTutor();
+        else if (step == Consts.GoToTree)
+        {
+            target = Tovri_WorldController.WorldBehavior?.GetTreeTutor();
+            if (target is null) DebugLogger.LogWarning(this, "No standing pine within the camp's ring: the guide line has no tree to point at");
+        }
         SetLine();
     }
 

@@ -38,10 +38,13 @@ public sealed class Tovri_TutorialController : Component
     public void RunTutor() => StartTutor(_indexTutor);
 
     /// <summary>Moves the live tutorial on by one step; called by a participant whose step's action is done.</summary>
-    public static void NextTutor() => _instance?.NextTutorial();
+    public static void NextTutor() => Live?.NextTutorial();
 
     /// <summary>Moves the live tutorial on to the step <paramref name="target"/>.</summary>
-    public static void NextTutor(int target) => _instance?.NextTutorial(target);
+    public static void NextTutor(int target) => Live?.NextTutorial(target);
+
+    // A participant of a scene being unloaded may still report; the next scene's tutorial is not its own.
+    private static Tovri_TutorialController? Live => _instance is { IsDestroyed: false } live ? live : null;
 
     public void NextTutorial()
     {
@@ -99,6 +102,11 @@ public sealed class Tovri_TutorialController : Component
             if (!last && step.tutorsNotEnd.Exists(kept => ReferenceEquals(kept.Value, participant))) continue;
             participant.EndTutor();
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
     }
 
     internal static void ResetStatics() => _instance = null;
