@@ -28,10 +28,13 @@ public sealed class TutorialGame : IDisposable
         Log = new LogLines();
     }
 
-    /// <summary>A first launch: the language and name popups are answered as a player does, which starts the game.</summary>
-    public static TutorialGame FirstLaunch()
+    /// <summary>
+    /// A first launch: the language and name popups are answered as a player does, which starts the game. In taps
+    /// mode nothing is picked up by walking near it.
+    /// </summary>
+    public static TutorialGame FirstLaunch(bool taps = false)
     {
-        var game = new TutorialGame(TestHost.Start());
+        var game = new TutorialGame(TestHost.Start(taps ? store => store.SetInt("control_mode", 1) : null));
         game.Host.RunUntil("the loading screen to complete", () => InitGame.LoadComplete, 720);
         var language = game.Host.RunUntilShown<Tovri_UILanguage>("the language popup");
         game.ClickButtonOf(language);

@@ -25,7 +25,7 @@ public sealed class TutorialRunTests
     [Fact]
     public void A_first_launch_runs_every_step_in_order_and_ends_the_tutorial()
     {
-        using var game = FirstLaunch();
+        using var game = FirstLaunch(taps: true);
 
         // 0 and 1: a press on each touch area, shown by its hint.
         Assert.Equal(0, Step);
@@ -73,7 +73,7 @@ public sealed class TutorialRunTests
         game.Frames();
         Assert.Equal(0, Markers());
 
-        // Pick up the wood: the wood item moves the tutorial on as it is taken.
+        // Pick up the wood: the wood item moves the tutorial on as it is taken, as a tap on its prompt does.
         Assert.Equal("tutor4", StepText);
         Tovri_TutorialController.NextTutor();
         Assert.Equal(Consts.GoCampfire, Step);
