@@ -136,11 +136,12 @@ public sealed class TutorialGame : IDisposable
         Assert.True(tree.IsDead, "the tree did not fall");
     }
 
-    /// <summary>The tutorial's markers standing on trees.</summary>
-    public static int Markers() => WorldLayout.Trees[0].Sum(tree => MarkersUnder(tree.obj.Transform));
+    /// <summary>The tutorial's markers standing on the trees of the camp's ring, by the name of the object holding each.</summary>
+    public static List<string> MarkerHolders() =>
+        WorldLayout.Trees[0].SelectMany(tree => MarkersUnder(tree.obj.Transform)).Select(m => m.Parent!.Object.Name).ToList();
 
-    private static int MarkersUnder(Transform t) =>
-        t.Children.Count(c => c.Object.Name == WorldTemplates.TutorTreeMarker && !c.Object.IsDestroyed) + t.Children.Sum(MarkersUnder);
+    private static IEnumerable<Transform> MarkersUnder(Transform t) =>
+        t.Children.Where(c => c.Object.Name == WorldTemplates.TutorTreeMarker && !c.Object.IsDestroyed).Concat(t.Children.SelectMany(MarkersUnder));
 
     public static Tovri_Tree TreeOf(Transform? t) => t!.Object.GetComponent<Tovri_Tree>()!;
 

@@ -66,12 +66,13 @@ public sealed class TutorialRunTests
         // Chop: the pines of the camp's ring are marked until the first falls to the player's axe.
         Assert.Equal("tutor3", StepText);
         Assert.True(WorldLayout.Tutoring);
-        Assert.True(Markers() > 0);
+        var pines = WorldLayout.Trees[0].Count(t => t.nodeType == CellRsNodeType.Tree && t.obj.ActiveInHierarchy);
+        Assert.Equal(Enumerable.Repeat("Model", pines), MarkerHolders()); // on the crown that falls with the tree
         game.Fell(TreeOf(tree));
         Assert.Equal(Consts.PickWood, Step);
         Assert.False(WorldLayout.Tutoring);
         game.Frames();
-        Assert.Equal(0, Markers());
+        Assert.Empty(MarkerHolders());
 
         // Pick up the wood: the wood item moves the tutorial on as it is taken, as a tap on its prompt does.
         Assert.Equal("tutor4", StepText);
