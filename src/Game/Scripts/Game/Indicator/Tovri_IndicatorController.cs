@@ -20,10 +20,14 @@ public sealed class Tovri_IndicatorController : Component
     private Tovri_ButtonHoldIndicator? _buttonHoldIndicator;
     private Tovri_ButtonClickIndicator? _buttonClickIndicator;
     private readonly List<Tovri_HealthBehavior> _healthIndicators = new();
+    private readonly Dictionary<Tovri_ButtonIndicator, Tovri_PromptTouch> _touches = new();
 
     public Tovri_ButtonClickIndicator? ClickButton => _buttonClickIndicator;
     public Tovri_ButtonHoldIndicator? HoldButton => _buttonHoldIndicator;
     internal IReadOnlyList<Tovri_HealthBehavior> HealthIndicators => _healthIndicators;
+
+    /// <summary>The area on the game's canvas that takes the finger for the prompt, made when it is first shown.</summary>
+    public Tovri_PromptTouch? TouchOf(Tovri_ButtonIndicator button) => _touches.GetValueOrDefault(button);
 
     public void Initialise() => Instance = this;
 
@@ -96,7 +100,7 @@ public sealed class Tovri_IndicatorController : Component
         health.Object.SetActive(false);
     }
 
-    private static void Display(Tovri_WaypointMarker marker, Tovri_ButtonIndicator button, Transform tParent, string caption, Action? action)
+    private void Display(Tovri_WaypointMarker marker, Tovri_ButtonIndicator button, Transform tParent, string caption, Action? action)
     {
         marker.Transform.SetParent(tParent);
         marker.Transform.LocalPosition = Vector3.Zero;
@@ -104,6 +108,8 @@ public sealed class Tovri_IndicatorController : Component
         button.Init(caption, action);
         marker.Hide = false;
         button.Enable();
+        if (!_touches.ContainsKey(button) && Tovri_UIController.Instance is { IsDestroyed: false } ui)
+            _touches[button] = Tovri_PromptTouch.Make(ui.Transform, button);
     }
 
     internal static void ResetStatics() => Instance = null;

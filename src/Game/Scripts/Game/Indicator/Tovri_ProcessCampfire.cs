@@ -27,7 +27,7 @@ public sealed class Tovri_ProcessCampfire : Component
     public int CurProcess => _curProcess;
     public bool IsFilling => _tweenFill is { IsActive: true };
 
-    protected override void OnCreated() => Tovri_Campfire.CountDownCampfireEvent += SetInfor;
+    protected override void OnStart() => Tovri_Campfire.CountDownCampfireEvent += SetInfor;
 
     protected override void OnDestroyed()
     {

@@ -21,6 +21,7 @@ public static class WorldWidgets
         var controller = host.AddComponent<Tovri_IndicatorController>();
         controller.clickButtonIndicator = Marker<Tovri_ButtonClickIndicator>(host.Transform, "ClickPrompt", new Vector4(0.3f, 0.75f, 0.35f, 1f));
         controller.holdButtonIndicator = Marker<Tovri_ButtonHoldIndicator>(host.Transform, "HoldPrompt", new Vector4(0.95f, 0.7f, 0.2f, 1f));
+        controller.healthIndicator = NodeArt.HealthBar;
         return controller;
     }
 
