@@ -89,7 +89,7 @@ internal static class CampArt
         fire.tParentModel = new SceneObject("Models", obj.Transform).Transform;
 
         var display = new SceneObject("Burning", obj.Transform);
-        display.AddComponent<Tovri_CampfireFlame>().Build(1.1f);
+        display.AddComponent<Tovri_CampfireFlame>().Build(1.4f);
         var lightObject = new SceneObject("Light", display.Transform);
         lightObject.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
         lightObject.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
@@ -103,7 +103,7 @@ internal static class CampArt
         fire.objDisplay = display;
         display.SetActive(false);
 
-        WorldWidgets.CampfirePanel(obj.Transform, 2.4f);
+        WorldWidgets.CampfirePanel(obj.Transform, 3.4f);
 
         var arrow = Component.Instantiate(WorldTemplates.TutorTreeMarker, obj.Transform);
         arrow.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);

@@ -10,14 +10,14 @@ namespace Tovri.Game;
 /// </summary>
 public sealed class Tovri_CampfireFlame : Component
 {
-    public const float PuffSeconds = 0.04f;
+    public const float PuffSeconds = 0.03f;
 
     /// <summary>Metres of the flame's height; its width at the base is half of it.</summary>
     public float height = 0.9f;
 
     private static readonly Vector4[] Colors =
     {
-        new(1f, 0.86f, 0.35f, 1f),
+        new(1f, 0.78f, 0.22f, 1f),
         new(1f, 0.55f, 0.12f, 1f),
         new(0.9f, 0.25f, 0.08f, 1f),
     };
@@ -36,9 +36,9 @@ public sealed class Tovri_CampfireFlame : Component
         {
             var obj = new SceneObject("Flame" + band, Transform);
             var effect = obj.AddComponent<ParticleEffect>();
-            effect.EmitCount = 2;
+            effect.EmitCount = 3;
             effect.StartColor = Colors[band];
-            effect.Size = height * (0.34f - band * 0.08f);
+            effect.Size = height * (0.24f - band * 0.05f);
             effect.Speed = height * 0.25f;
             effect.Lifetime = 0.45f + band * 0.1f;
             _emitters.Add(effect);
@@ -54,7 +54,7 @@ public sealed class Tovri_CampfireFlame : Component
         {
             // Higher bands stand higher and narrower.
             float y = height * (0.15f + 0.3f * band + 0.25f * _random.NextSingle());
-            float spread = height * 0.25f * (1f - y / (height * 1.2f));
+            float spread = height * 0.32f * (1f - y / (height * 1.2f));
             float a = _random.NextSingle() * MathF.Tau;
             float r = spread * MathF.Sqrt(_random.NextSingle());
             var emitter = _emitters[band];

@@ -30,6 +30,8 @@ public static class WorldWidgets
     {
         var panel = new SceneObject("ProcessCampfire", fire);
         panel.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        // Read from the camp's edge: about twice a prompt's size.
+        panel.Transform.LocalScale = new Vector3(1.6f);
         panel.AddComponent<FollowPlayer>().lockX = true;
         var look = panel.AddComponent<MeshRenderer>();
         look.AddPart(PrimitiveShape.Box, new Material("campfire_panel", PlateColor), new Vector3(0f, 0.05f, 0.02f), new Vector3(1.9f, 0.62f, 0.02f));
