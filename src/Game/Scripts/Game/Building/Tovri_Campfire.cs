@@ -283,9 +283,11 @@ public sealed class Tovri_Campfire : Tovri_BuildingTakeResource, Tovri_IDistance
             yield break;
         }
         _countDownCampfireEvent?.Invoke(_curLv + 1, _curProcess);
+        // One wait serves the whole burn: it restarts each time it is yielded.
+        var burn = new WaitSeconds(buildingData?.burnSeconds ?? 5f);
         while (true)
         {
-            yield return new WaitSeconds(buildingData?.burnSeconds ?? 5f);
+            yield return burn;
             // Fuel taken away meanwhile may have put the fire out already; it goes out once.
             if (_curProcess <= 0) break;
             SubPrecess(1);
