@@ -98,7 +98,7 @@ public static class Program
             world.Draw();
             ui.Draw();
             Raylib.EndDrawing();
-            profile.AddDraw(t1, world.DrawCalls, world.Triangles);
+            profile.AddDraw(t1, world.DrawCalls, world.Triangles, ui.DrawCalls);
         }
     }
 

@@ -27,6 +27,13 @@ public sealed unsafe class UiDrawer : IDisposable
     private bool _scissorOn;
     private UiRect _scissor;
     private float _screenHeight;
+    private uint _boundTexture;
+
+    /// <summary>
+    /// Draw calls the UI made in the last frame: raylib sends its batch on each change of texture and each
+    /// change of the scissor.
+    /// </summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Draws the UI; call between BeginDrawing and EndDrawing, after the world.</summary>
     public void Draw()
@@ -34,6 +41,8 @@ public sealed unsafe class UiDrawer : IDisposable
         _font ??= UiFont.Load();
         _screenHeight = Screen.Height;
         _list.Build();
+        DrawCalls = 0;
+        _boundTexture = 0;
         var items = _list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -59,6 +68,14 @@ public sealed unsafe class UiDrawer : IDisposable
         _font = null;
     }
 
+    /// <summary>Counts a draw call when a draw binds another texture than the one before it.</summary>
+    private void Bind(uint texture)
+    {
+        if (texture == _boundTexture) return;
+        _boundTexture = texture;
+        DrawCalls++;
+    }
+
     private Vector2 ToRaylib(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
     private static Color ToColor(Vector4 color, Vector4 tint, float alpha)
@@ -81,6 +98,7 @@ public sealed unsafe class UiDrawer : IDisposable
         if (clip.Width < 0.5f || clip.Height < 0.5f) return false;
         if (_scissorOn && clip == _scissor) return true;
         EndClip();
+        _boundTexture = 0;
         int x = (int)MathF.Floor(clip.XMin), top = (int)MathF.Floor(_screenHeight - clip.YMax);
         Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(clip.XMax) - x, (int)MathF.Ceiling(_screenHeight - clip.YMin) - top);
         _scissorOn = true;
@@ -93,6 +111,7 @@ public sealed unsafe class UiDrawer : IDisposable
         if (!_scissorOn) return;
         Raylib.EndScissorMode();
         _scissorOn = false;
+        _boundTexture = 0;
     }
 
     private void DrawImage(UiImage image, float groupAlpha)
@@ -104,6 +123,7 @@ public sealed unsafe class UiDrawer : IDisposable
         var whole = rt.LocalRect;
         if (whole.Width <= 0f || whole.Height <= 0f) return;
         bool textured = _textures.TryGet(image.Sprite, out var texture);
+        Bind(textured ? texture.Id : Raylib.GetShapesTexture().Id);
 
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
@@ -198,6 +218,7 @@ public sealed unsafe class UiDrawer : IDisposable
         float scaleX = right.Length(), scaleY = Vector2.TransformNormal(Vector2.UnitY, m).Length();
         float size = text.FontSize * scaleY;
         if (size < 1f || scaleX <= 0f) return;
+        Bind(font.Font.Texture.Id);
         float width = local.Width * scaleX, height = local.Height * scaleY;
 
         var layout = _layouts.GetValue(text, static _ => new UiTextLayout());
