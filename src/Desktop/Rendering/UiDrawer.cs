@@ -28,6 +28,7 @@ public sealed unsafe class UiDrawer : IDisposable
     private UiRect _scissor;
     private float _screenHeight;
     private uint _boundTexture;
+    private UiPicture _white;
 
     /// <summary>
     /// Draw calls the UI made in the last frame: raylib sends its batch on each change of texture and each
@@ -43,22 +44,35 @@ public sealed unsafe class UiDrawer : IDisposable
         _list.Build();
         DrawCalls = 0;
         _boundTexture = 0;
-        var items = _list.Items;
-        for (int i = 0; i < items.Length; i++)
+        // Plain shapes sample the atlas's white block while the UI draws, so they share the sprites' batch.
+        _textures.Atlas.Open();
+        var shapes = (Texture: Raylib.GetShapesTexture(), Rect: Raylib.GetShapesTextureRectangle());
+        var white = _textures.Atlas.White;
+        Raylib.SetShapesTexture(white.Texture, white.Rect);
+        _white = new UiPicture(white.Texture, white.Rect);
+        try
         {
-            ref readonly var item = ref items[i];
-            if (!Clip(item)) continue;
-            switch (item.Graphic)
+            var items = _list.Items;
+            for (int i = 0; i < items.Length; i++)
             {
-                case UiImage image:
-                    DrawImage(image, item.GroupAlpha);
-                    break;
-                case UiText text:
-                    DrawText(text, item.GroupAlpha, _font);
-                    break;
+                ref readonly var item = ref items[i];
+                if (!Clip(item)) continue;
+                switch (item.Graphic)
+                {
+                    case UiImage image:
+                        DrawImage(image, item.GroupAlpha);
+                        break;
+                    case UiText text:
+                        DrawText(text, item.GroupAlpha, _font);
+                        break;
+                }
             }
+            EndClip();
         }
-        EndClip();
+        finally
+        {
+            Raylib.SetShapesTexture(shapes.Texture, shapes.Rect);
+        }
     }
 
     public void Dispose()
@@ -122,13 +136,14 @@ public sealed unsafe class UiDrawer : IDisposable
         var m = rt.LocalToScreenMatrix;
         var whole = rt.LocalRect;
         if (whole.Width <= 0f || whole.Height <= 0f) return;
-        bool textured = _textures.TryGet(image.Sprite, out var texture);
-        Bind(textured ? texture.Id : Raylib.GetShapesTexture().Id);
+        bool textured = _textures.TryGet(image.Sprite, out var picture);
+        if (!textured) picture = _white;
+        Bind(picture.Texture.Id);
 
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             int n = image.GetRadialFillPolygon(_polygon);
-            if (n >= 3) DrawFan(_polygon, n, m, whole, textured, texture, color);
+            if (n >= 3) DrawFan(_polygon, n, m, whole, picture, color);
             return;
         }
 
@@ -145,27 +160,26 @@ public sealed unsafe class UiDrawer : IDisposable
             Raylib.DrawRectanglePro(dest, Vector2.Zero, rotation, color);
             return;
         }
-        // The sprite's rows run from the top; the part is picked out of it in the same proportions.
+        // The sprite's rows run from the top; the part is picked out of its picture in the same proportions.
+        var from = picture.Source;
         var source = new Rectangle(
-            (part.XMin - whole.XMin) / whole.Width * texture.Width,
-            (whole.YMax - part.YMax) / whole.Height * texture.Height,
-            part.Width / whole.Width * texture.Width,
-            part.Height / whole.Height * texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, rotation, color);
+            from.X + (part.XMin - whole.XMin) / whole.Width * from.Width,
+            from.Y + (whole.YMax - part.YMax) / whole.Height * from.Height,
+            part.Width / whole.Width * from.Width,
+            part.Height / whole.Height * from.Height);
+        Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, rotation, color);
     }
 
     /// <summary>
-    /// A fan of triangles from points[0], in the winding raylib draws (the one its rectangles use). Textured
-    /// triangles go out as quads with the last corner doubled, the way raylib keeps a texture bound across shapes.
+    /// A fan of triangles from points[0], in the winding raylib draws (the one its rectangles use), sent as quads
+    /// with the last corner doubled, the way raylib keeps a texture bound across shapes (a plain fan samples the
+    /// white block).
     /// </summary>
-    private void DrawFan(Vector2[] points, int count, Matrix3x2 m, UiRect whole, bool textured, Texture2D texture, Color color)
+    private void DrawFan(Vector2[] points, int count, Matrix3x2 m, UiRect whole, UiPicture picture, Color color)
     {
-        if (textured)
-        {
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        }
+        Rlgl.SetTexture(picture.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var centre = points[0];
         for (int i = 1; i + 1 < count; i++)
         {
@@ -182,25 +196,20 @@ public sealed unsafe class UiDrawer : IDisposable
                 (b, c) = (c, b);
                 (sb, sc) = (sc, sb);
             }
-            if (!textured)
-            {
-                Raylib.DrawTriangle(sa, sb, sc, color);
-                continue;
-            }
-            Vertex(a, sa, whole);
-            Vertex(b, sb, whole);
-            Vertex(c, sc, whole);
-            Vertex(c, sc, whole);
+            Vertex(a, sa, whole, picture);
+            Vertex(b, sb, whole, picture);
+            Vertex(c, sc, whole, picture);
+            Vertex(c, sc, whole, picture);
         }
-        if (textured)
-        {
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
 
-        static void Vertex(Vector2 local, Vector2 screen, UiRect whole)
+        static void Vertex(Vector2 local, Vector2 screen, UiRect whole, UiPicture picture)
         {
-            Rlgl.TexCoord2f((local.X - whole.XMin) / whole.Width, (whole.YMax - local.Y) / whole.Height);
+            var from = picture.Source;
+            float u = from.X + (local.X - whole.XMin) / whole.Width * from.Width;
+            float v = from.Y + (whole.YMax - local.Y) / whole.Height * from.Height;
+            Rlgl.TexCoord2f(u / picture.Texture.Width, v / picture.Texture.Height);
             Rlgl.Vertex2f(screen.X, screen.Y);
         }
     }
