@@ -265,16 +265,15 @@ public sealed class CampfireTests
     [Fact]
     public void TheTutorialsArrowShowsWhileItsStepRunsAndTheLevelUpMovesTheStepOn()
     {
-        using var w = new CampfireWorld();
+        // The step list makes the fire a participant of the step that unloads the bag into it.
+        using var w = new CampfireWorld(tutorial: Consts.UnStore);
         var arrow = w.Fire.tutorArrow!;
-        int step = DataManager.UserTutorial;
 
-        w.Fire.StartTutor();
         Assert.True(arrow.ActiveSelf && w.Fire.Tutoring);
         w.Fire.AddProcess(70);
-        Assert.Equal(step + 1, DataManager.UserTutorial);
+        Assert.Equal(Consts.UnStore + 1, DataManager.UserTutorial);
 
-        w.Fire.EndTutor();
+        // The tutorial ends the step, and with it the fire's tutoring.
         w.RunSeconds(0.05f);
         Assert.False(w.Fire.Tutoring);
         Assert.True(arrow.IsDestroyed);

@@ -20,13 +20,13 @@ public sealed class CampfireWorld : IDisposable
 
     private readonly Dictionary<int, (bool Shown, string Text)> _lines = new();
 
-    public CampfireWorld(int savedLevel = 0, bool night = false)
+    public CampfireWorld(int savedLevel = 0, bool night = false, int tutorial = Consts.EndTutor)
     {
         World = new PlayerWorld(store =>
         {
             store.SetInt("control_mode", 1);
             if (night) store.SetInt("user_environment", (int)EnvironmentType.Night);
-            store.SetInt("user_tutorial", Consts.EndTutor);
+            store.SetInt("user_tutorial", tutorial);
             store.SetInt("user_lv_campfire", savedLevel);
         });
         DataManager.SettingVibrate = true;
