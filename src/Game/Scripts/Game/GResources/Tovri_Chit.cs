@@ -44,13 +44,21 @@ public sealed class Tovri_Chit : Tovri_InventoryResource
         Return();
     }
 
-    /// <summary>The ground under the chit, so that a chit planted while jumping or climbing makes no floating tree.</summary>
+    /// <summary>
+    /// The static ground under the chit (moving things such as the player and the items left out), so that a
+    /// chit planted while jumping or climbing makes no floating tree.
+    /// </summary>
     private static float GroundHeight(Vector3 at)
     {
         var from = new Vector3(at.X, at.Y + GroundProbe, at.Z);
         int ground = ~Layers.Mask(GameLayers.Resource, GameLayers.ResourceNode);
-        if (Physics.Raycast(from, -Vector3.UnitY, out var hit, 2f * GroundProbe, ground, Engine.Physics.TriggerInteraction.Ignore))
-            return hit.Point.Y;
-        return Tovri_PlayerBehavior.Position.Y;
+        float best = float.PositiveInfinity, height = Tovri_PlayerBehavior.Position.Y;
+        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, 2f * GroundProbe, ground, Engine.Physics.TriggerInteraction.Ignore))
+        {
+            if (hit.Collider.AttachedBody is not null || hit.Distance >= best) continue;
+            best = hit.Distance;
+            height = hit.Point.Y;
+        }
+        return height;
     }
 }
