@@ -1,0 +1,82 @@
+namespace Tovri.Game.Tests.Pickups;
+
+/// <summary>An item's life in play: registered once with the proximity pass, leaving the reach when it goes, used up once.</summary>
+public sealed class PickupLifecycleTests
+{
+    [Fact]
+    public void AnItemIsUsedUpOnceSoItsPoolNeverHandsItOutTwice()
+    {
+        using var world = new PickupWorld();
+        var wood = world.Lay<Tovri_Wood>(ResourceType.Wood, world.Ahead(3f));
+        var pool = world.Pools.resourcePools.Single(e => e.resourceType == ResourceType.Wood).pool;
+        int idle = pool.IdleCount;
+        Assert.True(wood.InPlay);
+
+        // Two stations touched in one step, or two colliders of one item: the second use finds it gone.
+        wood.Return();
+        wood.Return();
+
+        Assert.False(wood.InPlay);
+        Assert.Equal(idle + 1, pool.IdleCount);
+        var a = world.Pools.GetResourceObj(ResourceType.Wood)!;
+        var b = world.Pools.GetResourceObj(ResourceType.Wood)!;
+        Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void AnItemRegistersWithTheProximityPassOnceAndOnlyWhileActiveWaitingForThePassToRun()
+    {
+        using var world = new PickupWorld();
+        int before = Tovri_DistanceToggle.Count;
+        var wood = world.Lay<Tovri_Wood>(ResourceType.Wood, world.Ahead(3f));
+        Assert.Equal(before + 1, Tovri_DistanceToggle.Count);
+        Tovri_DistanceToggle.AddObject(wood);
+        Assert.Equal(before + 1, Tovri_DistanceToggle.Count);
+
+        wood.Object.SetActive(false);
+        Assert.Equal(before, Tovri_DistanceToggle.Count);
+
+        // While the pass is not running the item waits, then registers once.
+        Tovri_DistanceToggle.Disable();
+        wood.Object.SetActive(true);
+        world.World.Step(2);
+        Assert.Equal(before, Tovri_DistanceToggle.Count);
+        Tovri_DistanceToggle.Enable();
+        world.World.Step(2);
+        Assert.Equal(before + 1, Tovri_DistanceToggle.Count);
+    }
+
+    [Fact]
+    public void APickUpThatGoesInactiveInsideTheReachLeavesItWithItsPrompt()
+    {
+        using var world = new PickupWorld();
+        var meat = world.Lay<Tovri_Food>(ResourceType.RawMeat, world.Ahead(0.8f));
+        world.World.Step(3);
+        Assert.Same(meat, world.Player.CurRsInRange);
+        Assert.True(meat.IsDisplay);
+
+        // Taken back by its pool from elsewhere: the engine reports the exit of its collider.
+        world.Pools.ReturnResource(meat.Object);
+        world.World.Step(2);
+
+        Assert.DoesNotContain(meat, world.Player.ResourcesInRange);
+        Assert.Null(world.Player.CurRsInRange);
+        Assert.False(meat.IsDisplay);
+    }
+
+    [Fact]
+    public void ACarriedItemFallsWhenThePlayerLeavesItsZone()
+    {
+        using var world = new PickupWorld();
+        var meat = world.Lay<Tovri_Food>(ResourceType.RawMeat, world.Ahead(3f));
+        world.Carry(meat);
+        world.World.Step(Tovri_DistanceToggle.SweepEveryFrames);
+        Assert.True(meat.IsDistanceToggleInCloseMode);
+
+        meat.PlayerLeavedZone();
+
+        Assert.False(meat.IsHold);
+        Assert.Null(world.Player.CurResourceHold);
+        Assert.True(meat.myRigid!.UseGravity);
+    }
+}
