@@ -43,6 +43,20 @@ public sealed class BagTests
         Assert.Contains(notify.notifiesText, t => t.Object.ActiveInHierarchy && t.DisplayText == "Your bag is full");
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AFullBagSaysSoOnlyOutsideEasyMode(bool easy, bool notice)
+    {
+        using var world = new PickupWorld(easy: easy);
+        for (int i = 0; i < world.Bag.Limit; i++) world.Bag.Store(world.Lay<Tovri_Wood>(ResourceType.Wood, world.Ahead(5f)));
+
+        Assert.True(world.Bag.CheckLimit());
+
+        var notify = Tovri_UIController.Instance!.uiNotify!;
+        Assert.Equal(notice, notify.notifiesText.Any(t => t.Object.ActiveInHierarchy && t.DisplayText == "Your bag is full"));
+    }
+
     [Fact]
     public void ItemsComeOutInReverseOrderAtTheBagAndTheTakeOutButtonGoesWithTheLast()
     {

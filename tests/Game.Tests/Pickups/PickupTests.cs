@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovri.Engine.Core;
+using Tovri.Game.Tests.Hud;
 
 namespace Tovri.Game.Tests.Pickups;
 
@@ -109,9 +110,12 @@ public sealed class PickupTests
         using var world = new PickupWorld();
         var player = world.Player;
         player.AddHungry(hunger - player.Hungry);
+        // Nothing else in hand: "Undrag" in slot 0, "Eat" in slot 1.
+        ToolBarHud.SlotOf(ToolType.Bag).clickButton!.OnClick.Invoke();
+        Assert.Null(player.CurTool);
         var food = world.Lay<Tovri_Food>(type, world.Ahead(3f));
         world.Carry(food);
-        PickupWorld.AssertButtons("Put in", "Eat", "Undrag");
+        PickupWorld.AssertButtons("Undrag", "Eat", null);
 
         PickupWorld.Click(1);
 
@@ -189,6 +193,20 @@ public sealed class PickupTests
         Assert.Equal(ground, sapling.Transform.Position.Y, 3);
         Assert.Same(Tovri_WorldController.WorldBehavior!.ParentTree, sapling.Transform.Parent);
         Assert.True(sapling.IsInvoking(nameof(Tovri_Tree.GrowUp)));
+    }
+
+    [Theory]
+    [InlineData(Consts.PickWood, true, Consts.PickWood + 1)]
+    [InlineData(Consts.PickWood, false, Consts.PickWood + 1)]
+    [InlineData(Consts.PickWood + 1, true, Consts.PickWood + 1)]
+    public void TakingWoodAtTheTutorialsWoodStepMovesTheTutorialOn(int step, bool easy, int expected)
+    {
+        using var world = new PickupWorld(easy, step);
+        var wood = world.Lay<Tovri_Wood>(ResourceType.Wood, world.Ahead(0.8f));
+        world.World.Step(3);
+        if (!easy) wood.ActionIndicator(); // the prompt's tap
+        Assert.Equal(expected, DataManager.UserTutorial);
+        Assert.Equal([ResourceType.Wood], world.Bag.Stored);
     }
 
     [Fact]
