@@ -82,6 +82,28 @@ public sealed class EquipTests
         Assert.False(drop.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void ADropThatStoodOnAStandLiesOnTheGroundWhenItsPoolHandsItOutAgain()
+    {
+        using var world = new PickupWorld();
+        var at = world.Ahead(3f) + new System.Numerics.Vector3(0f, 1f, 0f);
+        var stand = world.Activate<Tovri_ToolDrop>(world.Pools.GetToolDropObj(ToolType.Spear)!, at);
+        stand.SetLevel(ToolType.Spear, 0, 0, true);
+        world.World.Host.RunSeconds(1f);
+        Assert.Equal(at, stand.Transform.Position); // floats on its stand
+        Assert.True(stand.colliderCollision!.IsTrigger);
+        stand.Return();
+
+        var drop = DropTool(world, ToolType.Spear, 0);
+        Assert.Same(stand, drop);
+        Assert.False(drop.IsOnMapAvailable);
+        Assert.False(drop.colliderCollision!.IsTrigger);
+        Assert.False(drop.myRigid!.IsKinematic);
+        drop.Transform.Position = at;
+        world.World.Host.RunSeconds(1.5f);
+        Assert.InRange(drop.Transform.Position.Y - PickupWorld.GroundUnder(drop.Transform.Position), -0.02f, 0.05f);
+    }
+
     [Theory]
     [InlineData(ToolType.Pistol, 5, 0, 0, 0)]
     [InlineData(ToolType.Kar, 0, 5, 0, 0)]

@@ -55,16 +55,8 @@ public sealed class Tovri_ToolDrop : Tovri_EquipResource
     {
         _amountAds = amountAds;
         SetNewDrop();
-        _onMapAvailable = onMapAvailable;
-        if (onMapAvailable)
-        {
-            if (myRigid is not null)
-            {
-                myRigid.UseGravity = false;
-                myRigid.IsKinematic = true;
-            }
-            if (colliderCollision is not null) colliderCollision.IsTrigger = true;
-        }
+        // A pooled drop may have stood on a stand before, so lying on the ground is set again as well.
+        SetStandMode(onMapAvailable);
         _curData = Tovri_GameController.Instance?.gameData?.GetToolData(type);
         toolType = type;
         // Blueprints share one pooled drop, so a drop of another type rebuilds its model even at the same level.
@@ -80,14 +72,20 @@ public sealed class Tovri_ToolDrop : Tovri_EquipResource
     public void WatchedAdsOnMap()
     {
         Transform.SetParent(null);
-        _onMapAvailable = false;
-        if (colliderCollision is not null) colliderCollision.IsTrigger = false;
+        SetStandMode(false);
+        Equip();
+    }
+
+    /// <summary>On a stand the drop floats and its solid collider lets the player through; else it lies on the ground.</summary>
+    private void SetStandMode(bool onStand)
+    {
+        _onMapAvailable = onStand;
         if (myRigid is not null)
         {
-            myRigid.UseGravity = true;
-            myRigid.IsKinematic = false;
+            myRigid.UseGravity = !onStand;
+            myRigid.IsKinematic = onStand;
         }
-        Equip();
+        if (colliderCollision is not null) colliderCollision.IsTrigger = onStand;
     }
 
     public override void Equip()
