@@ -7,9 +7,11 @@ using Tovri.Desktop.Rendering;
 using Tovri.Engine.Core;
 using Tovri.Engine.Input;
 using Tovri.Engine.Rendering;
+using Tovri.Engine.UI;
 using Tovri.Game;
 using Camera = Tovri.Engine.Rendering.Camera;
 using Material = Tovri.Engine.Rendering.Material;
+using UiImage = Tovri.Engine.UI.Image;
 
 namespace Tovri.WorldDraw;
 
@@ -18,7 +20,10 @@ namespace Tovri.WorldDraw;
 /// ten-part models in front of the camera (turns of a few seconds, so that a change in the machine's load
 /// falls on both alike), each profiled like the game's --profile. Run it twice with the same data folder so
 /// that the first launch's popups are gone:
-/// dotnet run -c Release --project bench/WorldDraw -- --data-dir DIR [--seconds 30] [--models 100] [--screenshot FILE.png]
+/// dotnet run -c Release --project bench/WorldDraw -- --data-dir DIR [--seconds 30] [--models 100] [--icons 0] [--screenshot FILE.png] [--ui-screenshot FILE.png]
+/// --icons N lays a sheet of N item cells over the world (a frame, an icon and a count each, a filled bar and a
+/// radial cool-down), as a busy screen of the UI draws them; --ui-screenshot saves the UI alone on a plain
+/// background (the world's trees are laid out at random, the UI is not), to compare drawings pixel by pixel.
 /// </summary>
 public static class Program
 {
@@ -27,7 +32,9 @@ public static class Program
         string? data = null;
         double seconds = 30;
         int count = 100;
+        int icons = 0;
         string? screenshot = null;
+        string? uiScreenshot = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -35,13 +42,15 @@ public static class Program
                 case "--data-dir": data = args[i + 1]; break;
                 case "--seconds": seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--models": count = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--icons": icons = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = Path.GetFullPath(args[i + 1]); break;
+                case "--ui-screenshot": uiScreenshot = Path.GetFullPath(args[i + 1]); break;
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
         if (data is null)
         {
-            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--screenshot FILE.png]");
+            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--icons N] [--screenshot FILE.png] [--ui-screenshot FILE.png]");
             return 2;
         }
 
@@ -60,6 +69,7 @@ public static class Program
             var withHerd = new FrameProfile();
             Run(host, world, ui, 6, herd, new FrameProfile());
             herd.Gather(Camera.Main!, count);
+            if (icons > 0) IconSheet.Lay(icons);
             const double turn = 2.5;
             for (double done = 0; done < seconds; done += 2 * turn)
             {
@@ -69,6 +79,7 @@ public static class Program
                 Run(host, world, ui, turn, herd, withHerd);
             }
             if (screenshot is not null) Shoot(world, ui, screenshot);
+            if (uiScreenshot is not null) Shoot(null, ui, uiScreenshot);
             Print("world", plain);
             Print($"world and {count} moving models of {Herd.PartsEach} parts", withHerd);
         }
@@ -98,16 +109,16 @@ public static class Program
             world.Draw();
             ui.Draw();
             Raylib.EndDrawing();
-            profile.AddDraw(t1, world.DrawCalls, world.Triangles);
+            profile.AddDraw(t1, world.DrawCalls, world.Triangles, ui.DrawCalls);
         }
     }
 
     /// <summary>The last frame drawn once more and read back before it is shown.</summary>
-    private static void Shoot(WorldRenderer world, UiDrawer ui, string file)
+    private static void Shoot(WorldRenderer? world, UiDrawer ui, string file)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        world.Draw();
+        world?.Draw();
         ui.Draw();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -120,6 +131,61 @@ public static class Program
     {
         Console.WriteLine(what + ":");
         foreach (var line in profile.Lines()) Console.WriteLine("  " + line);
+    }
+
+    /// <summary>Rows of item cells on a canvas of its own, from painted sprites of a few sizes and colours.</summary>
+    private static class IconSheet
+    {
+        private const int Kinds = 12;
+
+        public static void Lay(int count)
+        {
+            var canvas = UiFactory.Canvas(null, "Icon sheet", 40).Transform;
+            var frame = Painted("frame", 96, 96, (x, y) => x < 6 || y < 6 || x > 89 || y > 89 ? (255, 255, 255, 255) : (40, 44, 52, 200));
+            var icons = new Sprite[Kinds];
+            for (int k = 0; k < Kinds; k++)
+            {
+                int hue = k;
+                icons[k] = Painted("icon " + k, 64, 64, (x, y) =>
+                {
+                    int dx = x - 32, dy = y - 32;
+                    if (dx * dx + dy * dy > 30 * 30) return (0, 0, 0, 0);
+                    return ((byte)(60 + hue * 16), (byte)(200 - hue * 12), (byte)(90 + (x + y) % 64), 255);
+                });
+            }
+            const int perRow = 16;
+            for (int i = 0; i < count; i++)
+            {
+                var at = new Vector2(-800f + i % perRow * 106f, 420f - i / perRow * 130f);
+                var cell = UiFactory.Rect(canvas, "Cell " + i, at, new Vector2(96f, 96f)).Transform;
+                cell.Object.AddComponent<UiImage>().Sprite = frame;
+                var icon = UiFactory.Rect(cell, "Icon", Vector2.Zero, new Vector2(64f, 64f)).Object.AddComponent<UiImage>();
+                icon.Sprite = icons[i % Kinds];
+                if (i % 5 == 0)
+                {
+                    icon.Type = ImageType.Filled;
+                    icon.FillMethod = FillMethod.Radial360;
+                    icon.FillAmount = 0.3f + 0.05f * (i % 10);
+                }
+                var (_, fill) = UiFactory.Bar(cell, "Bar", new Vector2(0f, -42f), new Vector2(84f, 8f));
+                fill.FillAmount = 0.2f + 0.07f * (i % 11);
+                UiFactory.Label(cell, "Count", "x" + (i * 7 % 99), 22f, new Vector2(24f, 30f), new Vector2(48f, 28f));
+            }
+        }
+
+        private static Sprite Painted(string name, int width, int height, Func<int, int, (int R, int G, int B, int A)> paint) =>
+            Sprite.FromPainter(name, width, height, () =>
+            {
+                var rgba = new byte[width * height * 4];
+                for (int y = 0; y < height; y++)
+                    for (int x = 0; x < width; x++)
+                    {
+                        var (r, g, b, a) = paint(x, y);
+                        int o = (y * width + x) * 4;
+                        (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = ((byte)r, (byte)g, (byte)b, (byte)a);
+                    }
+                return rgba;
+            });
     }
 
     /// <summary>Four-legged models in rows ahead of the camera, each walking its own small circle.</summary>

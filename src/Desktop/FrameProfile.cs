@@ -5,7 +5,7 @@ namespace Tovri.Desktop;
 
 /// <summary>
 /// Per-frame times of the update and of the drawing, reported as median and 99th percentile at exit, with the
-/// world's draw calls and triangles per frame beside the drawing time.
+/// world's draw calls and triangles and the UI's draw calls per frame beside the drawing time.
 /// </summary>
 public sealed class FrameProfile
 {
@@ -13,11 +13,13 @@ public sealed class FrameProfile
     private readonly List<double> _draw = new();
     private readonly List<double> _calls = new();
     private readonly List<double> _triangles = new();
+    private readonly List<double> _uiCalls = new();
 
     public void AddUpdate(long startTimestamp) => _update.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
 
-    public void AddDraw(long startTimestamp, int drawCalls, long triangles)
+    public void AddDraw(long startTimestamp, int drawCalls, long triangles, int uiDrawCalls)
     {
+        _uiCalls.Add(uiDrawCalls);
         _draw.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
         _calls.Add(drawCalls);
         _triangles.Add(triangles);
@@ -37,6 +39,8 @@ public sealed class FrameProfile
         var (triangles, trianglesHigh) = MedianAndP99(_triangles);
         yield return string.Create(CultureInfo.InvariantCulture,
             $"world per frame: median {calls:F0} draw calls and {triangles:F0} triangles, p99 {callsHigh:F0} and {trianglesHigh:F0}");
+        var (uiCalls, uiCallsHigh) = MedianAndP99(_uiCalls);
+        yield return string.Create(CultureInfo.InvariantCulture, $"ui per frame: median {uiCalls:F0} draw calls, p99 {uiCallsHigh:F0}");
     }
 
     private static string Line(string what, List<double> values)

@@ -33,6 +33,11 @@ public static class Program
             return 1;
         }
 
+        // Work the start needs soon, begun on other cores while this one resets the engine.
+        GameStatics.FindAhead();
+        GameArt.WarmUp();
+        SqliteKeyValueStore.WarmUp();
+
         // The methods this start compiled are recorded beside the executable and compiled ahead on a second core at
         // the next start. Where that folder is not writable, nothing is recorded and the start is as it was.
         System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);

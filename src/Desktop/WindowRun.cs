@@ -51,7 +51,7 @@ public static class WindowRun
                 Raylib.BeginDrawing();
                 DrawFrame(world, ui);
                 Raylib.EndDrawing(); // presents, then polls the input once
-                profile?.AddDraw(t1, world.DrawCalls, world.Triangles);
+                profile?.AddDraw(t1, world.DrawCalls, world.Triangles, ui.DrawCalls);
                 input.Read();
                 if (!options.Profile) frameStart = WaitForNextFrame(frameStart, input);
             }

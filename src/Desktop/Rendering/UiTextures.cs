@@ -4,27 +4,46 @@ using Tovri.Engine.UI;
 
 namespace Tovri.Desktop.Rendering;
 
-/// <summary>Sprite textures, loaded on first use from the sprite's pixels or file and kept until disposed.</summary>
+/// <summary>Where a sprite's picture is drawn from: a texture and the picture's rectangle in it, in pixels.</summary>
+internal readonly record struct UiPicture(Texture2D Texture, Rectangle Source);
+
+/// <summary>
+/// Sprite pictures, loaded on first use and kept until disposed: painted ones packed into the atlas (a large one
+/// alone), those from image files each in a texture of its own.
+/// </summary>
 internal sealed unsafe class UiTextures : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _loaded = new();
+    private readonly Dictionary<Sprite, UiPicture> _loaded = new();
+    private readonly List<Texture2D> _own = new();
     private readonly HashSet<Sprite> _failed = new();
 
+    public UiAtlas Atlas { get; } = new();
+
     /// <summary>False for no sprite, a sprite without a picture, or one that could not be loaded (it then draws as its colour).</summary>
-    public bool TryGet(Sprite? sprite, out Texture2D texture)
+    public bool TryGet(Sprite? sprite, out UiPicture picture)
     {
-        texture = default;
+        picture = default;
         if (sprite is null || !sprite.HasImage || _failed.Contains(sprite)) return false;
-        if (_loaded.TryGetValue(sprite, out texture)) return true;
-        texture = Load(sprite);
-        if (!Raylib.IsTextureValid(texture))
+        if (_loaded.TryGetValue(sprite, out picture)) return true;
+        if (sprite.Pixels is byte[] pixels && UiAtlas.Fits(sprite.Width, sprite.Height))
         {
-            _failed.Add(sprite);
-            Log.Warning($"The sprite '{sprite.Name}' could not be loaded; it is drawn as its colour.");
-            return false;
+            var (page, rect) = Atlas.Add(pixels, sprite.Width, sprite.Height);
+            picture = new UiPicture(page, rect);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _loaded[sprite] = texture;
+        else
+        {
+            var texture = Load(sprite);
+            if (!Raylib.IsTextureValid(texture))
+            {
+                _failed.Add(sprite);
+                Log.Warning($"The sprite '{sprite.Name}' could not be loaded; it is drawn as its colour.");
+                return false;
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _own.Add(texture);
+            picture = new UiPicture(texture, new Rectangle(0, 0, texture.Width, texture.Height));
+        }
+        _loaded[sprite] = picture;
         return true;
     }
 
@@ -52,8 +71,10 @@ internal sealed unsafe class UiTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _loaded.Values) Raylib.UnloadTexture(texture);
+        foreach (var texture in _own) Raylib.UnloadTexture(texture);
+        _own.Clear();
         _loaded.Clear();
         _failed.Clear();
+        Atlas.Dispose();
     }
 }

@@ -12,7 +12,10 @@ public abstract class Component
     private bool _enabled = true;
 
     public SceneObject Object { get; private set; } = null!;
-    public Transform Transform => Object.Transform;
+
+    // Kept beside the object (an object's transform never changes): physics reads it in its tightest loops.
+    public Transform Transform { get; private set; } = null!;
+
     public string Name => Object.Name;
     public string Tag => Object.Tag;
 
@@ -47,7 +50,11 @@ public abstract class Component
     /// <summary>Enabled and on an active object (the engine's "active and enabled").</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Object is not null && Object.ActiveInHierarchy;
 
-    internal void Attach(SceneObject obj) => Object = obj;
+    internal void Attach(SceneObject obj)
+    {
+        Object = obj;
+        Transform = obj.Transform;
+    }
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnabled() { }

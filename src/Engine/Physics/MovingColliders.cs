@@ -64,10 +64,21 @@ internal sealed class MovingColliders : ITransformWatcher
     }
 
     /// <summary>Appends the moving colliders whose bounds meet the box, each once, in list order.</summary>
-    public void Gather(Vector3 min, Vector3 max, List<Collider> into)
+    public void Gather(Vector3 min, Vector3 max, List<Collider> into) => Gather(min, max, into, after: -1);
+
+    /// <summary>As <see cref="Gather(Vector3, Vector3, List{Collider})"/>, only those after the given place in the list.</summary>
+    public void Gather(Vector3 min, Vector3 max, List<Collider> into, int after)
     {
         int start = into.Count;
         _grid.Query(min, max, into, PhysicsWorld.NextStamp());
+        if (after >= 0)
+        {
+            // Dropped before the sort, which then has fewer to order.
+            int kept = start;
+            for (int i = start; i < into.Count; i++)
+                if (into[i].ListIndex > after) into[kept++] = into[i];
+            into.RemoveRange(kept, into.Count - kept);
+        }
         SortFrom(into, start);
     }
 

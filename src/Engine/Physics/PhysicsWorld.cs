@@ -466,11 +466,11 @@ internal static class PhysicsWorld
             }
             // Moving ones after this one in the list, as the pairs were always found in that order.
             Candidates.Clear();
-            Moving.Gather(shape.Min, shape.Max, Candidates);
+            Moving.Gather(shape.Min, shape.Max, Candidates, after: i);
             for (int k = 0; k < Candidates.Count; k++)
             {
                 var e = Candidates[k];
-                if (e.ListIndex <= i || (!d.IsTrigger && !e.IsTrigger) || e.Body == d.Body || !LayersCollide(layer, e.Object.Layer)) continue;
+                if ((!d.IsTrigger && !e.IsTrigger) || e.Body == d.Body || !LayersCollide(layer, e.Object.Layer)) continue;
                 if (ShapeQueries.Overlaps(in shape, in e.Shape)) Pairs.Add(d, e);
             }
         }

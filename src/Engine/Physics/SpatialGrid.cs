@@ -5,13 +5,24 @@ namespace Tovri.Engine.Physics;
 /// <summary>
 /// Static colliders in uniform columns over the ground plane (x, z), hashed by cell. A collider sits in every
 /// cell its bounds cover; one that would cover too many (the ground) goes to a short list tested by every query.
+/// Cells are looked up in a flat table over the covered extent (with room to grow), or by hash while that
+/// extent is too large for one.
 /// </summary>
 internal sealed class SpatialGrid
 {
     /// <summary>A collider covering more cells than this is kept in the large list.</summary>
     public const int MaxCellsPerCollider = 64;
 
+    /// <summary>The flat table holds at most this many cells; past it, cells are found by hash.</summary>
+    public const int MaxTableCells = 1 << 16;
+
+    /// <summary>Cells of room the table keeps beyond the extent on each side when it is made, so that it is seldom made again.</summary>
+    private const int TableRoom = 8;
+
     private readonly Dictionary<long, Cell> _cells = new(CellKeys.Instance);
+    private Cell?[] _table = Array.Empty<Cell?>();
+    private int _tableX0, _tableZ0, _tableWidth, _tableDepth;
+    private bool _tableStale;
     private readonly List<Collider> _large = new();
     private readonly float _cellSize;
     private readonly float _inverse;
@@ -48,7 +59,11 @@ internal sealed class SpatialGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
+                if (!_cells.TryGetValue(key, out var cell))
+                {
+                    _cells[key] = cell = new Cell();
+                    if (!_tableStale && !TrySetInTable(x, z, cell)) _tableStale = true;
+                }
                 cell.Items.Add(c);
                 cell.Reach(in s);
             }
@@ -71,7 +86,7 @@ internal sealed class SpatialGrid
         }
         for (int x = c.CellX0; x <= c.CellX1; x++)
             for (int z = c.CellZ0; z <= c.CellZ1; z++)
-                if (_cells.TryGetValue(Key(x, z), out var cell)) SwapRemove(cell.Items, c);
+                if (Find(x, z) is Cell cell) SwapRemove(cell.Items, c);
     }
 
     /// <summary>Moves a collider whose shape changed; nothing to do while it stays in the same cells.</summary>
@@ -88,12 +103,48 @@ internal sealed class SpatialGrid
                 c.CellMaxY = MathF.Max(c.CellMaxY, s.Max.Y);
                 for (int x = c.CellX0; x <= c.CellX1; x++)
                     for (int z = c.CellZ0; z <= c.CellZ1; z++)
-                        if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Reach(in s);
+                        if (Find(x, z) is Cell cell) cell.Reach(in s);
                 return;
             }
         }
         Remove(c);
         Insert(c);
+    }
+
+    private Cell? Find(int x, int z)
+    {
+        if (_tableStale) MakeTable();
+        if (_tableWidth == 0) return _cells.TryGetValue(Key(x, z), out var found) ? found : null;
+        int ix = x - _tableX0, iz = z - _tableZ0;
+        return (uint)ix < (uint)_tableWidth && (uint)iz < (uint)_tableDepth ? _table[ix * _tableDepth + iz] : null;
+    }
+
+    private bool TrySetInTable(int x, int z, Cell cell)
+    {
+        if (_tableWidth == 0) return false;
+        int ix = x - _tableX0, iz = z - _tableZ0;
+        if ((uint)ix >= (uint)_tableWidth || (uint)iz >= (uint)_tableDepth) return false;
+        _table[ix * _tableDepth + iz] = cell;
+        return true;
+    }
+
+    /// <summary>The flat table over the extent and some room around it, or none when that would be too large.</summary>
+    private void MakeTable()
+    {
+        _tableStale = false;
+        long width = (long)_maxX - _minX + 1 + 2 * TableRoom, depth = (long)_maxZ - _minZ + 1 + 2 * TableRoom;
+        if (_minX > _maxX || width * depth > MaxTableCells)
+        {
+            _tableWidth = _tableDepth = 0;
+            return;
+        }
+        _tableX0 = _minX - TableRoom;
+        _tableZ0 = _minZ - TableRoom;
+        _tableWidth = (int)width;
+        _tableDepth = (int)depth;
+        if (_table.Length < width * depth) _table = new Cell?[width * depth];
+        else Array.Clear(_table);
+        foreach (var (key, cell) in _cells) TrySetInTable((int)(key >> 32), (int)key, cell);
     }
 
     private static void SwapRemove(List<Collider> list, Collider c)
@@ -118,7 +169,7 @@ internal sealed class SpatialGrid
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
+                if (Find(x, z) is not Cell cell) continue;
                 var list = cell.Items;
                 for (int i = 0; i < list.Count; i++)
                 {
@@ -160,7 +211,7 @@ internal sealed class SpatialGrid
         float enter = t0;
         while (enter <= t1 && enter <= visitor.Limit)
         {
-            if (_cells.TryGetValue(Key(x, z), out var cell) && RayMeetsHeights(cell, origin.Y, dir.Y, enter, MathF.Min(MathF.Min(nextX, nextZ), t1)))
+            if (Find(x, z) is Cell cell && RayMeetsHeights(cell, origin.Y, dir.Y, enter, MathF.Min(MathF.Min(nextX, nextZ), t1)))
             {
                 var list = cell.Items;
                 for (int i = 0; i < list.Count; i++)
@@ -237,6 +288,9 @@ internal sealed class SpatialGrid
     public void Clear()
     {
         _cells.Clear();
+        Array.Clear(_table);
+        _tableWidth = _tableDepth = 0;
+        _tableStale = false;
         _large.Clear();
         _minX = _minZ = int.MaxValue;
         _maxX = _maxZ = int.MinValue;

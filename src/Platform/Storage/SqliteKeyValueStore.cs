@@ -126,6 +126,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return store;
     }
 
+    /// <summary>
+    /// Readies SQLite (its native library, the provider's types and the store's own code) on another core, so that
+    /// opening the save later at the start does not wait for them. Only a warm-up: an in-memory store, thrown
+    /// away; a failure here shows again, and is reported, when the save itself is opened.
+    /// </summary>
+    public static void WarmUp() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            using var store = OpenInMemory();
+            store.SetInt("warm-up", 1);
+        }
+        catch (Exception)
+        {
+            // Nothing to do: the real opening meets the same failure and says so.
+        }
+    }, null);
+
     private static Dictionary<string, Entry> NewEntries() => new(StringComparer.Ordinal);
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder

@@ -118,4 +118,38 @@ public sealed class SpatialGridTests : IDisposable
         Build.Box("new", Vector3.Zero, Vector3.One);
         Assert.Equal("new", Below(0f, 0f));
     }
+
+    /// <summary>
+    /// Cells are looked up in a flat table over the covered extent with some room: a collider beyond the room makes
+    /// the table again, one far beyond it leaves lookups to the hash; every collider stays findable throughout.
+    /// </summary>
+    [Theory]
+    [InlineData(30f)]    // past the room: the table is made again, larger
+    [InlineData(9000f)]  // too far for one table: found by hash
+    public void CollidersBeyondTheLookupTableAreStillFound(float far)
+    {
+        var near = Build.Box("near", new Vector3(0.5f, 0.5f, 0.5f), Vector3.One);
+        var trunks = Enumerable.Range(0, 6).Select(i => Build.Capsule("trunk" + i, new Vector3(i * 7f, 3f, -20f), 0.4f, 6f)).ToList();
+        Assert.Equal("near", Below(0.5f, 0.5f));
+        Build.Box("far", new Vector3(far, 0.5f, -far), Vector3.One);
+        Assert.Equal("far", Below(far, -far));
+        Assert.Equal("near", Below(0.5f, 0.5f));
+        Assert.All(trunks, t => Assert.Equal(t.Name, Below(t.Transform.Position.X, -20f)));
+
+        // A mover walking out past the edge of what was covered, cell by cell, and a trigger it passes on the way.
+        var mover = Build.Sphere("mover", new Vector3(0f, 0.5f, 40f), 0.3f);
+        Build.Body(mover, kinematic: true, gravity: false);
+        var gate = Build.Box("gate", new Vector3(-3f, 0.5f, 40f), new Vector3(0.5f, 2f, 2f), trigger: true);
+        Build.Body(gate, kinematic: true, gravity: false);
+        Build.Steps(1);
+        for (int i = 1; i <= 40; i++)
+        {
+            mover.Transform.Position = new Vector3(-i * 3f, 0.5f, 40f + i * 2f);
+            Build.Steps(1);
+            var found = P.OverlapSphere(mover.Transform.Position, 0.5f);
+            Assert.Contains(mover, found);
+        }
+        var box = P.OverlapBox(new Vector3(-3f, 0.5f, 40f), new Vector3(0.5f), Quaternion.Identity);
+        Assert.Contains(gate, box);
+    }
 }

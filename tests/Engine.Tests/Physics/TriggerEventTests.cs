@@ -80,6 +80,41 @@ public sealed class TriggerEventTests : IDisposable
         Build.Steps(1);
     }
 
+    /// <summary>
+    /// Pairs that stay are matched where they were found the step before: here a scout that comes to overlap a
+    /// row of posts shifts every later pair far along the list, and only its own pairs are reported, in order.
+    /// </summary>
+    [Fact]
+    public void PairsThatStayAreNotReportedWhenNewPairsComeBeforeThem()
+    {
+        var scout = Build.Sphere("scout", new Vector3(0f, 0.5f, -30f), 0.5f, trigger: true);
+        var scoutBody = Build.Body(scout, kinematic: true, gravity: false);
+        scout.Object.AddComponent<Probe>();
+        var posts = Enumerable.Range(0, 12).Select(i => Build.Box("post" + i, new Vector3(0.05f * i, 0.5f, 0f), new Vector3(0.3f), trigger: true)).ToList();
+        // Twenty sitters after the scout in the list, each inside a pad of its own: forty pairs that stay.
+        for (int i = 0; i < 20; i++)
+        {
+            var sitter = Build.Sphere("sitter" + i, new Vector3(10f + 3f * i, 0.5f, 10f), 0.4f, trigger: true);
+            Build.Body(sitter, kinematic: true, gravity: false);
+            Build.Box("pad" + i, new Vector3(10f + 3f * i, 0.5f, 10f), Vector3.One);
+            Build.Box("mat" + i, new Vector3(10f + 3f * i, 0.2f, 10f), new Vector3(1f, 0.4f, 1f));
+            sitter.Object.AddComponent<Probe>();
+        }
+        Build.Steps(1);
+        Assert.Equal(40, Events.Count(e => e.StartsWith("sitter", StringComparison.Ordinal)));
+
+        Events.Clear();
+        MoveTo(scoutBody, new Vector3(0.3f, 0.5f, 0f));
+        Assert.Equal(posts.Select(p => "scout:enter:" + p.Name), Events);
+
+        Events.Clear();
+        Build.Steps(3);
+        Assert.Empty(Events);
+
+        MoveTo(scoutBody, new Vector3(0f, 0.5f, -30f));
+        Assert.Equal(posts.Select(p => "scout:exit:" + p.Name), Events);
+    }
+
     [Fact]
     public void BothObjectsHearEnterOnceAndExitOnce()
     {

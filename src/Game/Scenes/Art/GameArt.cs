@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tovri.Engine.Rendering;
 using Tovri.Engine.UI;
 
@@ -16,6 +17,24 @@ public static class GameArt
 
     /// <summary>The catalog of the last registration, or null before the first.</summary>
     public static ContentCatalog? Catalog { get; private set; }
+
+    /// <summary>
+    /// Builds the art's tables (the model recipes by kind, the template names by enumeration, the colours) on
+    /// another core, so that the first <see cref="Register"/> of a process finds them made. They are constants of
+    /// the code, read by nothing else while they are built; a failure shows again, and is reported, in Register.
+    /// </summary>
+    public static void WarmUp() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            foreach (var type in new[] { typeof(WorldTemplates), typeof(ArtColors), typeof(ToolArt), typeof(CampArt), typeof(NatureArt), typeof(CreatureArt), typeof(PickupArt) })
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        }
+        catch (Exception)
+        {
+            // Nothing to do: Register meets the same failure and says so.
+        }
+    }, null);
 
     /// <summary>Defines the game's layers, registers every template, sprite and material, and returns their catalog.</summary>
     public static ContentCatalog Register()
