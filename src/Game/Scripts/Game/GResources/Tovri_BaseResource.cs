@@ -76,6 +76,8 @@ public abstract class Tovri_BaseResource : Component, Tovri_IDistanceToggle, Tov
         _waitRegister = null;
         Tovri_DistanceToggle.RemoveObject(this);
         IsDistanceToggleInCloseMode = false;
+        // Whatever took the item out of play, the shared prompt must not go inactive with it.
+        HidePrompt(true);
         CancelInvoke(nameof(ResetDrop));
         _newDrop = false;
     }
@@ -198,6 +200,8 @@ public abstract class Tovri_BaseResource : Component, Tovri_IDistanceToggle, Tov
         if (Transform.Parent != _restParent) Transform.SetParent(_restParent);
         if (_curJoint is not null)
         {
+            // Off at once: a destroyed component goes only at the end of the frame.
+            _curJoint.Enabled = false;
             Destroy(_curJoint);
             _curJoint = null;
         }
