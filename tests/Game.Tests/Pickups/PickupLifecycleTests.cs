@@ -64,6 +64,27 @@ public sealed class PickupLifecycleTests
         Assert.False(meat.IsDisplay);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(Tovri_BaseResource.HoldMoveSeconds + 0.1f)]
+    public void AnItemSwitchedOffInHandLetsGoAndComesBackFromItsPoolFree(float heldFor)
+    {
+        using var world = new PickupWorld();
+        var meat = world.Lay<Tovri_Food>(ResourceType.RawMeat, world.Ahead(3f));
+        world.Player.HoldResource(meat);
+        world.World.Host.RunSeconds(heldFor);
+
+        world.Pools.ReturnResource(meat.Object);
+
+        Assert.Null(world.Player.CurResourceHold);
+        Assert.False(meat.GetComponent<Engine.Physics.SpringJoint>() is { Enabled: true }, "no joint pulls it any more");
+        var again = world.Lay<Tovri_Food>(ResourceType.RawMeat, world.Ahead(4f));
+        Assert.Same(meat, again);
+        Assert.NotSame(world.Player.rigidHold!.Transform, again.Transform.Parent);
+        world.World.Host.RunSeconds(1f);
+        Assert.True(System.Numerics.Vector3.Distance(world.Ahead(4f), again.Transform.Position) < 0.3f, "it lies where it was laid");
+    }
+
     [Fact]
     public void ACarriedItemFallsWhenThePlayerLeavesItsZone()
     {

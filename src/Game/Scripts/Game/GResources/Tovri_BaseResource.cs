@@ -72,6 +72,8 @@ public abstract class Tovri_BaseResource : Component, Tovri_IDistanceToggle, Tov
 
     protected override void OnDisabled()
     {
+        // Switched off in hand (by a station or a pool): it lets go, so it never comes back on the hold or its joint.
+        if (_isHold && myRigid is not null) DropObj();
         StopRoutine(_waitRegister);
         _waitRegister = null;
         Tovri_DistanceToggle.RemoveObject(this);
