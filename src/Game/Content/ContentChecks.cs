@@ -291,6 +291,13 @@ internal sealed class ContentChecks
                     Fail($"{at}.needs[{n}]", $"{name}: {needs[n]} is not another level (0 to {levels.Length - 1})");
             NoRepeat(needs, n => n, $"{at}.needs", "level");
         }
+        // A fire lit with a full level's fuel would rise at once on every load.
+        AtLeast(campfire.startFuel, 1, "startFuel", "the campfire");
+        if (campfire.startFuel >= Tovri_BuildingData.FuelPerLevel)
+            Fail("startFuel", $"the campfire: {campfire.startFuel} is not below the first level's {Tovri_BuildingData.FuelPerLevel}");
+        AtLeast(campfire.woodFuel, 1, "woodFuel", "the campfire");
+        AtLeast(campfire.chitFuel, 1, "chitFuel", "the campfire");
+        Positive(campfire.burnSeconds, "burnSeconds", "the campfire");
     }
 
     /// <summary>

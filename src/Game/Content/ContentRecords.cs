@@ -33,7 +33,7 @@ internal static class ContentRecords
         ["namePack", "nameLog", "packType", "tearType", "avatar", "des", "price", "rewardPacks"], optional: ["sale"]);
     private static readonly ContentFields RewardFields = new(["rewardType", "value"], optional: ["toolType"]);
     private static readonly ContentFields TearFields = new(["tearType", "sprite"]);
-    private static readonly ContentFields BuildingDataFields = new(["buildingsData"]);
+    private static readonly ContentFields BuildingDataFields = new(["buildingsData", "startFuel", "woodFuel", "chitFuel", "burnSeconds"]);
     private static readonly ContentFields BuildingFields = new(["needs", "model"]);
     private static readonly ContentFields NodeDataFields = new(["treesData"]);
     private static readonly ContentFields TreeNodeFields = new(
@@ -404,8 +404,18 @@ internal static class ContentRecords
     {
         r.StartObject(at);
         ImmutableArray<Tovri_BuildingData.BuildingData> levels = default;
-        for (ulong seen = 0; r.NextField(BuildingDataFields, at, ref seen, out _, out string p);) levels = r.List(p, Building);
-        return new Tovri_BuildingData { buildingsData = levels };
+        int startFuel = 0, woodFuel = 0, chitFuel = 0;
+        float burnSeconds = 0f;
+        for (ulong seen = 0; r.NextField(BuildingDataFields, at, ref seen, out int f, out string p);)
+            switch (f)
+            {
+                case 0: levels = r.List(p, Building); break;
+                case 1: startFuel = r.Int(p); break;
+                case 2: woodFuel = r.Int(p); break;
+                case 3: chitFuel = r.Int(p); break;
+                default: burnSeconds = r.Float(p); break;
+            }
+        return new Tovri_BuildingData { buildingsData = levels, startFuel = startFuel, woodFuel = woodFuel, chitFuel = chitFuel, burnSeconds = burnSeconds };
     }
 
     private static Tovri_BuildingData.BuildingData Building(ref ContentJsonReader r, string at)

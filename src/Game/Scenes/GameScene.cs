@@ -17,7 +17,7 @@ public static class GameScene
         gc.gameData = GameContent.Data;
         gc.objPool = new SceneObject("ObjectPool").AddComponent<Tovri_ObjectPool>().Configure();
         gc.camController = new SceneObject("CameraHolder").AddComponent<Tovri_CameraController>();
-        gc.indicatorController = new SceneObject("Indicators").AddComponent<Tovri_IndicatorController>();
+        gc.indicatorController = WorldWidgets.Prompts(new SceneObject("Indicators"));
         gc.direction = new SceneObject("Direction").AddComponent<Tovri_Direction>();
         var world = gc.worldController = BuildWorld(map, placed, out var camera);
         gc.uiController = BuildUi();
@@ -51,9 +51,7 @@ public static class GameScene
         // The camp: the campfire's stone ring at the world origin and the sites of the camp's buildings.
         var earth = new Material("site_earth", new Vector4(0.55f, 0.42f, 0.28f, 1f));
         var wood = new Material("site_wood", new Vector4(0.42f, 0.29f, 0.18f, 1f));
-        var fire = new SceneObject("Campfire", layout.Transform);
-        world.campfire = fire.AddComponent<Tovri_Campfire>();
-        Component.Instantiate(CampArt.Campfire(0), fire.Transform);
+        world.campfire = CampArt.BuildCampfire(layout.Transform);
         Site("SiteTableCraft", placed.sites.tableCraft);
         Site("SiteCrusher", placed.sites.crusher);
         var board = Site("LeaderBoard", placed.sites.leaderBoard);

@@ -105,6 +105,9 @@ public sealed class ContentLoaderTests : IDisposable
         Json("tool reward beyond its levels", "shop.json", r => r["packNormal"]![7]!["rewardPacks"]![0]!["value"] = 4, "packNormal[7].rewardPacks[0].value", "Axe has levels 0 to 3"),
         Json("rarity without a frame", "shop.json", r => r["tearSprites"]!.AsArray().RemoveAt(5), "tearSprites", "Legendary"),
         Json("campfire level needing itself", "campfire.json", r => r["buildingsData"]![3]!["needs"]![1] = 3, "buildingsData[3].needs[1]", "campfire level 3"),
+        Json("campfire lit with a full level", "campfire.json", r => r["startFuel"] = 100, "startFuel", "not below the first level's 100"),
+        Json("campfire wood without fuel", "campfire.json", r => r["woodFuel"] = 0, "woodFuel", "the campfire: 0 is below 1"),
+        Json("campfire that never burns", "campfire.json", r => r["burnSeconds"] = 0, "burnSeconds", "not above 0"),
     };
 
     [Theory]

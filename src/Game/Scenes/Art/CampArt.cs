@@ -76,6 +76,48 @@ internal static class CampArt
         });
     }
 
+    /// <summary>
+    /// The campfire at the camp's centre: the trigger that takes what is thrown in, the parent of its level
+    /// models, the flames and light shown while it burns, the level and fuel panel over it, the tutorial's arrow
+    /// and the map's limit round it.
+    /// </summary>
+    public static Tovri_Campfire BuildCampfire(Transform parent)
+    {
+        var obj = new SceneObject("Campfire", parent);
+        var fire = obj.AddComponent<Tovri_Campfire>();
+        ArtColliders.Box(obj, new Vector3(1.6f, 1.2f, 1.6f), new Vector3(0f, 0.6f, 0f), trigger: true);
+        fire.tParentModel = new SceneObject("Models", obj.Transform).Transform;
+
+        var display = new SceneObject("Burning", obj.Transform);
+        display.AddComponent<Tovri_CampfireFlame>().Build(1.4f);
+        var lightObject = new SceneObject("Light", display.Transform);
+        lightObject.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        lightObject.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var light = lightObject.AddComponent<Light>();
+        light.Kind = LightKind.Spot;
+        light.Color = new Vector4(1f, 0.62f, 0.3f, 1f);
+        light.Intensity = 1.6f;
+        light.Range = 16f;
+        light.SpotAngle = 140f;
+        fire.lightCampFire = light;
+        fire.objDisplay = display;
+        display.SetActive(false);
+
+        WorldWidgets.CampfirePanel(obj.Transform, 3.4f);
+
+        var arrow = Component.Instantiate(WorldTemplates.TutorTreeMarker, obj.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        arrow.SetActive(false);
+        fire.tutorArrow = arrow;
+
+        var limit = new SceneObject("MapLimit", parent);
+        limit.Transform.LocalScale = new Vector3(Tovri_MapLimit.BaseScale, Tovri_MapLimit.BaseScale, 1f);
+        new SceneObject("Wall", limit.Transform).AddComponent<Tovri_MapLimit>().limit = limit.Transform;
+        limit.SetActive(false);
+        fire.mapLimit = limit.Transform;
+        return fire;
+    }
+
     /// <summary>A teepee of logs round a two-tone flame.</summary>
     private static void Fire(ModelKit kit, int logs, float size)
     {

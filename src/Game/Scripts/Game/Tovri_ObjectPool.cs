@@ -141,6 +141,15 @@ public sealed class Tovri_ObjectPool : ObjectPool
 
     public SceneObject GetCoin() => Take(coin);
 
+    /// <summary>The type of the resource pool that handed the clone out and has not had it back, or None.</summary>
+    public ResourceType ResourceTypeOf(SceneObject clone)
+    {
+        if (!_madeBy.TryGetValue(clone, out var owner) || !clone.ActiveSelf) return ResourceType.None;
+        foreach (var entry in resourcePools)
+            if (ReferenceEquals(entry.pool, owner)) return entry.resourceType;
+        return ResourceType.None;
+    }
+
     public void ReturnResource(SceneObject clone) => ReturnTo(clone, resourcePools, static e => e.pool, "resource");
 
     public void ReturnResourceNode(SceneObject clone) => ReturnTo(clone, resourceNodePools, static e => e.pool, "resource node");

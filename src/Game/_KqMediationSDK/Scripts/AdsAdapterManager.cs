@@ -26,6 +26,7 @@ public sealed class AdsAdapterManager : Component
     public enum Where
     {
         inter_close_popup = 4,
+        inter_campfire = 6,
         rw_fill_hp = 7,
         rw_fill_food = 8,
         rw_fill_battery = 9,

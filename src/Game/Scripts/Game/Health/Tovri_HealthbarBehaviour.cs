@@ -39,7 +39,7 @@ public sealed class Tovri_HealthbarBehaviour : Component
     private Tween? _fadeTweenCase;
     private Transform? _myCam;
     private float _paintedAlpha = -1f;
-    private Vector4? _backgroundColor;
+    private FadedMaterial _backgroundFade;
 
     public bool IsDisabled => _isDisabled;
 
@@ -154,11 +154,7 @@ public sealed class Tovri_HealthbarBehaviour : Component
         _paintedAlpha = alpha;
         healthFillImage?.SetAlpha(alpha);
         maskFillImage?.SetAlpha(alpha);
-        if (background?.Material is { } plate)
-        {
-            _backgroundColor ??= plate.Color;
-            plate.Color = _backgroundColor.Value with { W = _backgroundColor.Value.W * alpha };
-        }
+        _backgroundFade.Paint(background?.Material, alpha);
     }
 
     private void FadePanel(float alpha)
