@@ -86,6 +86,27 @@ public sealed class PickupLifecycleTests
     }
 
     [Fact]
+    public void WoodCarriedIntoTheCampfireFeedsItOnceAndFreesTheHands()
+    {
+        using var world = new PickupWorld();
+        var fire = Tovri_Campfire.Current!;
+        var wood = world.Lay<Tovri_Wood>(ResourceType.Wood, world.Ahead(3f));
+        world.Carry(wood);
+        PickupWorld.AssertButtons("Put in", "Undrag", null);
+        int fuel = fire.CurProcess;
+
+        // The player walks up to the fire with the wood held in front.
+        var hold = world.Player.rigidHold!.Transform.Position - world.Player.Transform.Position;
+        world.Player.SetPosition(fire.Transform.Position - hold with { Y = 0f });
+        world.World.Host.RunSeconds(0.5f);
+
+        Assert.Equal(fuel + fire.buildingData!.woodFuel, fire.CurProcess);
+        Assert.False(wood.Object.ActiveSelf);
+        Assert.Null(world.Player.CurResourceHold);
+        PickupWorld.AssertButtons(null, null, null);
+    }
+
+    [Fact]
     public void ACarriedItemFallsWhenThePlayerLeavesItsZone()
     {
         using var world = new PickupWorld();

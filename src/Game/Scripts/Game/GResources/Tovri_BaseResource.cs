@@ -231,7 +231,10 @@ public abstract class Tovri_BaseResource : Component, Tovri_IDistanceToggle, Tov
     {
         if (_returned || IsDestroyed || !Object.ActiveInHierarchy) return;
         _returned = true;
+        bool held = _isHold;
         DropObj();
+        // Used up in hand (by a station), its buttons go with it.
+        if (held && this is IUIFunction buttons) Tovri_UIGame.OnFuncActiveEvent?.Invoke(buttons, false);
         Tovri_PlayerBehavior.GetBehavior()?.OnResourceOutsideRange(this);
         if (insPool)
         {
