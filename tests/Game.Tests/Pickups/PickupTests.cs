@@ -37,10 +37,12 @@ public sealed class PickupTests
         Assert.Same(wood, world.Player.CurRsInRange);
         Assert.True(wood.IsDisplay);
         Assert.Equal("Put in", wood.nameIndicator);
-        Assert.Same(wood.parentIndicator, wood.Transform.Find(PickupArt.IndicatorName));
+        var prompts = Tovri_IndicatorController.Instance!;
+        Assert.Same(wood.Transform.Find(PickupArt.IndicatorName), prompts.clickButtonIndicator!.Transform.Parent);
+        Assert.Equal("Put in", prompts.ClickButton!.Caption);
 
-        // The prompt's tap runs the item's action: wood goes into the bag when it has room.
-        Assert.True(wood.ActionIndicator());
+        // The tap on the prompt runs the item's action: wood goes into the bag when it has room.
+        prompts.ClickButton.Tap();
         Assert.False(wood.Object.ActiveSelf);
         Assert.Equal([ResourceType.Wood], world.Bag.Stored);
         Assert.False(wood.IsDisplay);
@@ -49,8 +51,8 @@ public sealed class PickupTests
         var chit = world.Lay<Tovri_Chit>(ResourceType.Chit, world.Ahead(0.8f));
         world.World.Step(3);
         Assert.True(chit.IsDisplay);
-        Assert.Equal("Pick", chit.nameIndicator);
-        Assert.True(chit.ActionIndicator());
+        Assert.Equal("Pick up", prompts.ClickButton.Caption);
+        prompts.ClickButton.Tap();
         Assert.Same(chit, world.Player.CurResourceHold);
         Assert.True(chit.IsHold);
         // A second item's action finds the hands busy.
@@ -204,7 +206,7 @@ public sealed class PickupTests
         using var world = new PickupWorld(easy, step);
         var wood = world.Lay<Tovri_Wood>(ResourceType.Wood, world.Ahead(0.8f));
         world.World.Step(3);
-        if (!easy) wood.ActionIndicator(); // the prompt's tap
+        if (!easy) Tovri_IndicatorController.Instance!.ClickButton!.Tap();
         Assert.Equal(expected, DataManager.UserTutorial);
         Assert.Equal([ResourceType.Wood], world.Bag.Stored);
     }
