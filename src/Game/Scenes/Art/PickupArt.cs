@@ -40,7 +40,7 @@ internal static class PickupArt
     /// <summary>The name of a pick-up's solid child, which lands it on the ground and is not on the pick-up layer.</summary>
     public const string BodyName = "Body";
 
-    /// <summary>The name of the child a pick-up's tap prompt is anchored to.</summary>
+    /// <summary>The name of the child a pick-up's tap prompt is anchored to, just over the item (the prompt's plate floats above its anchor).</summary>
     public const string IndicatorName = "Indicator";
 
     /// <summary>The child a dropped tool's level model is built under (its first child).</summary>
@@ -52,7 +52,7 @@ internal static class PickupArt
         {
             kit.Cylinder(ArtColors.Gold, new(0f, 0.18f, 0f), new(0.32f, 0.05f, 0.32f), new(90f, 0f, 0f))
                 .Cylinder(ArtColors.Brass, new(0f, 0.18f, 0f), new(0.22f, 0.056f, 0.22f), new(90f, 0f, 0f));
-            Pickup<Tovri_Coin>(root, 0.5f, new(0f, 0.18f, 0f), 0.16f, 0.7f);
+            Pickup<Tovri_Coin>(root, 0.5f, new(0f, 0.18f, 0f), 0.16f, 0.2f);
         });
 
         art.Template(WorldTemplates.Key, root =>
@@ -62,7 +62,7 @@ internal static class PickupArt
                 .Box(ArtColors.Gold, new(0.04f, 0.03f, 0f), new(0.3f, 0.04f, 0.045f))
                 .Box(ArtColors.Gold, new(0.14f, 0.03f, 0.05f), new(0.04f, 0.04f, 0.07f))
                 .Box(ArtColors.Gold, new(0.08f, 0.03f, 0.045f), new(0.04f, 0.04f, 0.05f));
-            Pickup<Tovri_Key>(root, 0.5f, new(0f, 0.1f, 0f), 0.1f, 0.6f);
+            Pickup<Tovri_Key>(root, 0.5f, new(0f, 0.1f, 0f), 0.1f, 0.1f);
         });
 
         foreach (var gun in WorldTemplates.AmmoGuns)
@@ -75,7 +75,7 @@ internal static class PickupArt
                     .Box(ArtColors.Shade(ArtColors.Olive, 0.8f), new(0f, 0.225f, 0f), new(0.3f, 0.01f, 0.2f));
                 for (int i = 0; i < 3; i++)
                     kit.Cylinder(ArtColors.Brass, new(-0.08f + 0.08f * i, 0.27f, 0f), new(0.04f, 0.09f, 0.04f));
-                Pickup<Tovri_BulletDrop>(root, 0.5f, new(0f, 0.15f, 0f), 0.15f, 0.8f).gunType = gun;
+                Pickup<Tovri_BulletDrop>(root, 0.5f, new(0f, 0.15f, 0f), 0.15f, 0.3f).gunType = gun;
             });
         }
 
@@ -111,21 +111,21 @@ internal static class PickupArt
     {
         Tovri_InventoryResource item = type switch
         {
-            ResourceType.Wood => Pickup<Tovri_Wood>(root, 0.6f, new(0f, 0.2f, 0f), 0.15f, 0.8f),
-            ResourceType.Chit => Pickup<Tovri_Chit>(root, 0.6f, new(0f, 0.2f, 0f), 0.12f, 0.7f),
+            ResourceType.Wood => Pickup<Tovri_Wood>(root, 0.6f, new(0f, 0.2f, 0f), 0.15f, 0.25f),
+            ResourceType.Chit => Pickup<Tovri_Chit>(root, 0.6f, new(0f, 0.2f, 0f), 0.12f, 0.2f),
             ResourceType.WolfSkin or ResourceType.WolfAlphaSkin or ResourceType.BearSkin or ResourceType.ElephantSkin =>
-                Pickup<Tovri_Skin>(root, 0.6f, new(0f, 0.2f, 0f), 0.05f, 0.6f),
+                Pickup<Tovri_Skin>(root, 0.6f, new(0f, 0.2f, 0f), 0.05f, 0.1f),
             ResourceType.Metal or ResourceType.Metal2 or ResourceType.Metal3 or ResourceType.Metal4 =>
-                Pickup<Tovri_Metal>(root, 0.6f, new(0f, 0.2f, 0f), 0.08f, 0.6f),
+                Pickup<Tovri_Metal>(root, 0.6f, new(0f, 0.2f, 0f), 0.08f, 0.15f),
             _ when FoodEnergy.TryGetValue(type, out int energy) => Food(root, energy),
-            _ => Pickup<Tovri_InventoryResource>(root, 0.6f, new(0f, 0.2f, 0f), 0.12f, 0.7f),
+            _ => Pickup<Tovri_InventoryResource>(root, 0.6f, new(0f, 0.2f, 0f), 0.12f, 0.2f),
         };
         item.resourceType = type;
     }
 
     private static Tovri_Food Food(SceneObject root, int energy)
     {
-        var food = Pickup<Tovri_Food>(root, 0.6f, new(0f, 0.2f, 0f), 0.12f, 0.7f);
+        var food = Pickup<Tovri_Food>(root, 0.6f, new(0f, 0.2f, 0f), 0.12f, 0.25f);
         food.energy = energy;
         return food;
     }
@@ -159,7 +159,7 @@ internal static class PickupArt
         model.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         kit.Cylinder(ArtColors.Shade(glow, 0.7f), new(0f, 0.01f, 0f), new(0.9f, 0.02f, 0.9f))
             .Cylinder(glow, new(0f, 0.015f, 0f), new(0.7f, 0.02f, 0.7f));
-        var drop = Pickup<Tovri_ToolDrop>(root, 0.7f, new(0f, 0.3f, 0f), 0.02f, 1.3f);
+        var drop = Pickup<Tovri_ToolDrop>(root, 0.7f, new(0f, 0.3f, 0f), 0.02f, 0.6f);
         drop.toolType = tool;
         drop.colliderCollision = root.Transform.GetChild(root.Transform.ChildCount - 1).Object.GetComponent<SphereCollider>();
     }
