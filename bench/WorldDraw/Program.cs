@@ -23,7 +23,8 @@ namespace Tovri.WorldDraw;
 /// dotnet run -c Release --project bench/WorldDraw -- --data-dir DIR [--seconds 30] [--models 100] [--icons 0] [--screenshot FILE.png] [--ui-screenshot FILE.png]
 /// --icons N lays a sheet of N item cells over the world (a frame, an icon and a count each, a filled bar and a
 /// radial cool-down), as a busy screen of the UI draws them; --ui-screenshot saves the UI alone on a plain
-/// background (the world's trees are laid out at random, the UI is not), to compare drawings pixel by pixel.
+/// background (the world's trees are laid out at random, the UI is not), to compare drawings pixel by pixel;
+/// --herd-screenshot saves the herd alone, stood still at one moment, for the same reason.
 /// </summary>
 public static class Program
 {
@@ -35,6 +36,7 @@ public static class Program
         int icons = 0;
         string? screenshot = null;
         string? uiScreenshot = null;
+        string? herdScreenshot = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -45,12 +47,13 @@ public static class Program
                 case "--icons": icons = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = Path.GetFullPath(args[i + 1]); break;
                 case "--ui-screenshot": uiScreenshot = Path.GetFullPath(args[i + 1]); break;
+                case "--herd-screenshot": herdScreenshot = Path.GetFullPath(args[i + 1]); break;
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
         if (data is null)
         {
-            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--icons N] [--screenshot FILE.png] [--ui-screenshot FILE.png]");
+            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--icons N] [--screenshot FILE.png] [--ui-screenshot FILE.png] [--herd-screenshot FILE.png]");
             return 2;
         }
 
@@ -80,6 +83,13 @@ public static class Program
             }
             if (screenshot is not null) Shoot(world, ui, screenshot);
             if (uiScreenshot is not null) Shoot(null, ui, uiScreenshot);
+            if (herdScreenshot is not null)
+            {
+                herd.Show(true);
+                herd.Move(1f);
+                herd.HideTheRest();
+                Shoot(world, null, herdScreenshot);
+            }
             Print("world", plain);
             Print($"world and {count} moving models of {Herd.PartsEach} parts", withHerd);
         }
@@ -114,12 +124,12 @@ public static class Program
     }
 
     /// <summary>The last frame drawn once more and read back before it is shown.</summary>
-    private static void Shoot(WorldRenderer? world, UiDrawer ui, string file)
+    private static void Shoot(WorldRenderer? world, UiDrawer? ui, string file)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         world?.Draw();
-        ui.Draw();
+        ui?.Draw();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -229,6 +239,16 @@ public static class Program
                 r.AddPart(PrimitiveShape.Capsule, fur, new(0f, 0.7f, -0.55f), new(0.08f, 0.15f, 0.08f), new(60f, 0f, 0f));
                 _models.Add((body, home, i * 0.7f));
             }
+        }
+
+        /// <summary>Switches off every other renderer and effect, so that the world draws its sky and the herd alone.</summary>
+        public void HideTheRest()
+        {
+            var mine = _models.Select(m => m.Body).ToHashSet();
+            foreach (var obj in Runtime.AllObjects)
+                if (!mine.Contains(obj))
+                    foreach (var c in obj.Components)
+                        if (c is Renderer or ParticleEffect) c.Enabled = false;
         }
 
         public void Move(float time)

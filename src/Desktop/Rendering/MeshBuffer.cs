@@ -46,26 +46,31 @@ public sealed class MeshBuffer
         int first = _firstVertex + VertexCount;
         var p = shape.Positions;
         var n = shape.Normals;
-        for (int i = 0; i < p.Length; i++)
-            Put(Vector3.Transform(p[i], pose), Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)), color);
+        // Moving models are written this way every frame: straight into the arrays, as vectors. The normals are
+        // left unscaled: the shader makes them unit length.
+        var positions = System.Runtime.InteropServices.MemoryMarshal.Cast<float, Vector3>(_positions.AsSpan(VertexCount * 3, p.Length * 3));
+        var normals = System.Runtime.InteropServices.MemoryMarshal.Cast<float, Vector3>(_normals.AsSpan(VertexCount * 3, p.Length * 3));
+        for (int i = 0; i < positions.Length && i < p.Length; i++)
+        {
+            positions[i] = Vector3.Transform(p[i], pose);
+            normals[i] = Vector3.TransformNormal(n[i], normalMatrix);
+        }
+        var colors = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_colors.AsSpan(VertexCount * 4, p.Length * 4));
+        colors.Fill(System.Runtime.CompilerServices.Unsafe.As<Color, uint>(ref color));
+        VertexCount += p.Length;
 
         // A mirroring pose turns the faces inside out: wind them the other way.
         bool flip = pose.GetDeterminant() < 0f;
         var idx = shape.Indices;
-        for (int t = 0; t < idx.Length; t += 3)
+        var to = _indices.AsSpan(IndexCount, idx.Length);
+        int second = flip ? 2 : 1, third = flip ? 1 : 2;
+        for (int t = 0; t + 2 < idx.Length && t + 2 < to.Length; t += 3)
         {
-            _indices[IndexCount++] = (ushort)(first + idx[t]);
-            _indices[IndexCount++] = (ushort)(first + idx[flip ? t + 2 : t + 1]);
-            _indices[IndexCount++] = (ushort)(first + idx[flip ? t + 1 : t + 2]);
+            to[t] = (ushort)(first + idx[t]);
+            to[t + 1] = (ushort)(first + idx[t + second]);
+            to[t + 2] = (ushort)(first + idx[t + third]);
         }
-    }
-
-    private void Put(Vector3 position, Vector3 normal, Color color)
-    {
-        int i = VertexCount++;
-        _positions[i * 3] = position.X; _positions[i * 3 + 1] = position.Y; _positions[i * 3 + 2] = position.Z;
-        _normals[i * 3] = normal.X; _normals[i * 3 + 1] = normal.Y; _normals[i * 3 + 2] = normal.Z;
-        _colors[i * 4] = color.R; _colors[i * 4 + 1] = color.G; _colors[i * 4 + 2] = color.B; _colors[i * 4 + 3] = color.A;
+        IndexCount += idx.Length;
     }
 
     private void Reserve(int vertices, int indices)

@@ -64,6 +64,11 @@ public static class MeshShapes
         var mesh = new Builder();
         foreach (var e in profile)
         {
+            if (e.Y0 == e.Y1 && (e.R0 == 0f || e.R1 == 0f))
+            {
+                Cap(mesh, sides, MathF.Max(e.R0, e.R1), e.Y0, e.N0);
+                continue;
+            }
             for (int s = 0; s < sides; s++)
             {
                 // The last side ends at angle 0 again, so the seam's vertices are shared.
@@ -77,6 +82,18 @@ public static class MeshShapes
             }
         }
         return mesh.Build();
+    }
+
+    /// <summary>
+    /// A flat end as a polygon of its rim alone, two triangles fewer than a fan from its centre: the same pixels
+    /// in the same colour, since the end is flat with one normal.
+    /// </summary>
+    private static void Cap(Builder mesh, int sides, float r, float y, Vector2 n)
+    {
+        var normal = new Vector3(0f, n.Y, 0f);
+        var first = Around(r, y, 0f);
+        for (int s = 1; s + 1 < sides; s++)
+            mesh.Triangle(first, Around(r, y, MathF.Tau * s / sides), Around(r, y, MathF.Tau * (s + 1) / sides), normal, normal, normal);
     }
 
     private static Vector3 Around(float r, float y, float angle, bool normal = false)

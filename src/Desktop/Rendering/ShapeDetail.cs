@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tovri.Engine.Rendering;
+
 namespace Tovri.Desktop.Rendering;
 
 /// <summary>
@@ -17,6 +20,21 @@ public static class ShapeDetail
     /// <summary>Pixels per metre at one metre's distance for a vertical field of view over a screen height.</summary>
     public static float FocalPixels(float fieldOfViewDegrees, int screenHeight) =>
         screenHeight * 0.5f / MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+
+    /// <summary>
+    /// How many metres across the round of a part placed by <paramref name="world"/> is: what its sides must
+    /// follow. A lathed shape is round about its y axis, so its length along that axis needs no more sides; a
+    /// sphere is round every way.
+    /// </summary>
+    public static float Across(PrimitiveShape shape, in Matrix4x4 world)
+    {
+        float x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        float round = MathF.Max(x, z);
+        if (shape is not (PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule))
+            round = MathF.Max(round, new Vector3(world.M21, world.M22, world.M23).LengthSquared());
+        return MathF.Sqrt(round);
+    }
 
     /// <summary>The level for a part <paramref name="size"/> metres across, <paramref name="distance"/> metres from the eye.</summary>
     public static int For(float size, float distance, float focalPixels)

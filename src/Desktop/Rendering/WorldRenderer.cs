@@ -246,11 +246,9 @@ public sealed class WorldRenderer : IDisposable
                     AddTransparent(r, i, color, world);
                     continue;
                 }
-                // Across: the longest of the part's axes, at the shape's unit size.
-                float across = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                    MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-                int detail = ShapeDetail.For(across, Vector3.Distance(_eye, world.Translation), focal);
-                _merged.Add(_detailShapes[(int)parts[i].Shape, detail], world, color);
+                var shape = parts[i].Shape;
+                int detail = ShapeDetail.For(ShapeDetail.Across(shape, world), Vector3.Distance(_eye, world.Translation), focal);
+                _merged.Add(_detailShapes[(int)shape, detail], world, color);
             }
         }
         DrawBatches();

@@ -44,6 +44,49 @@ public sealed class MeshDetailTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Cylinder, 2)]
+    [InlineData(PrimitiveShape.Cone, 1)]
+    public void AFlatEndIsItsRimAloneAndCoversItsWholeDisc(PrimitiveShape shape, int ends)
+    {
+        for (int d = 0; d < ShapeDetail.Count; d++)
+        {
+            var mesh = MeshShapes.Create(shape, d);
+            int sides = mesh.Positions.Where(p => p.Y == -0.5f && (p.X != 0f || p.Z != 0f)).Distinct().Count();
+            float flatTriangles = 0, area = 0;
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+                var face = Vector3.Cross(b - a, c - a);
+                if (MathF.Abs(face.X) > 1e-6f || MathF.Abs(face.Z) > 1e-6f) continue;
+                flatTriangles++;
+                area += face.Length() / 2f;
+                // Every end faces out: down at the bottom, up at the top.
+                Assert.Equal(MathF.Sign(a.Y), MathF.Sign(face.Y));
+            }
+
+            Assert.DoesNotContain(mesh.Positions, p => p.X == 0f && p.Z == 0f && p.Y == -0.5f);
+            Assert.Equal(ends * (sides - 2), flatTriangles);
+            // The regular polygon of the rim, no gap and no overlap.
+            Assert.Equal(ends * sides / 2f * 0.25f * MathF.Sin(MathF.Tau / sides), area, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Cylinder, 0.1f, 0.4f, 0.1f, 0f, 0.1f)]
+    [InlineData(PrimitiveShape.Capsule, 0.08f, 0.15f, 0.2f, 60f, 0.2f)]
+    [InlineData(PrimitiveShape.Cone, 0.3f, 2f, 0.1f, 90f, 0.3f)]
+    [InlineData(PrimitiveShape.Sphere, 0.1f, 0.4f, 0.1f, 0f, 0.4f)]
+    [InlineData(PrimitiveShape.Sphere, 0.3f, 0.3f, 0.3f, 45f, 0.3f)]
+    public void ALathedPartIsAsAcrossAsItsRoundNotItsLength(PrimitiveShape shape, float x, float y, float z, float tilt, float across)
+    {
+        // Scaled, tilted and moved as a part under a moving model: only the scale of its round axes counts.
+        var world = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateRotationX(tilt * MathF.PI / 180f)
+            * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(3f, 1f, -8f);
+
+        Assert.Equal(across, ShapeDetail.Across(shape, world), 4);
+    }
+
     [Fact]
     public void AWriteIntoTheMiddleOfAMeshNumbersItsIndicesFromItsFirstVertex()
     {

@@ -138,7 +138,8 @@ public sealed class ToolBarFuncTests : IDisposable
 
     private static readonly Dictionary<ToolType, string?[]> ToolButtons = new()
     {
-        [ToolType.Bag] = [null, "Interact", null],
+        // The empty bag with nothing held offers nothing to put in or take out.
+        [ToolType.Bag] = [null, null, null],
         [ToolType.Axe] = [null, "Swing", null],
         [ToolType.Flashlight] = [null, "Interact", null],
         [ToolType.Spear] = ["Throw", "Attack", null],

@@ -167,6 +167,7 @@ public sealed class ReachTests
         using var world = ToolWorld.Start();
         var player = world.Player;
         var item = new SceneObject("Item").AddComponent<RecordingResource>();
+        item.myRigid = item.Object.AddComponent<Rigidbody>();
         player.OnResourceInRange(item);
         world.Step();
 
@@ -220,7 +221,8 @@ public sealed class ReachTests
         var bagSlot = ToolBarHud.SlotOf(ToolType.Bag);
         Assert.True(bagSlot.IsInvoking(nameof(Tovri_UIItemTool.OnClickedButton)));
         bagSlot.CancelInvoke();
-        var wood = new SceneObject("Wood").AddComponent<Tovri_InventoryResource>();
+        var wood = Tovri_ObjectPool.Instance!.GetResourceObj(ResourceType.Wood)!.GetComponent<Tovri_InventoryResource>()!;
+        wood.Object.SetActive(true);
         player.OnResourceInRange(wood);
 
         Assert.True(player.AddToBag(wood)); // no bag yet: it counts as full and the wood is carried by hand

@@ -158,7 +158,7 @@ internal static class NatureArt
             art.Model(WorldTemplates.Resource(type), (kit, root) =>
             {
                 paint(kit);
-                ArtColliders.Pickable(root, 0.6f, new(0f, 0.2f, 0f));
+                PickupArt.Inventory(root, type);
             });
         }
     }

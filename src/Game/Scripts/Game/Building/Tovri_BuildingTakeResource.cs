@@ -25,7 +25,7 @@ public abstract class Tovri_BuildingTakeResource : Tovri_BaseBuilding, ITriggerE
     }
 
     /// <summary>The item is live in the world: not given back to its pool, not switched off.</summary>
-    public static bool IsInPlay(Tovri_BaseResource item) => item is { IsDestroyed: false } && item.Object.ActiveInHierarchy;
+    public static bool IsInPlay(Tovri_BaseResource item) => item is { IsDestroyed: false, InPlay: true };
 
     /// <summary>
     /// What a station takes from the world pools: the type of the pool the item came from, or none for an item no
@@ -34,23 +34,6 @@ public abstract class Tovri_BuildingTakeResource : Tovri_BaseBuilding, ITriggerE
     protected static ResourceType TypeOf(Tovri_InventoryResource item) =>
         Tovri_ObjectPool.Instance?.ResourceTypeOf(item.Object) ?? ResourceType.None;
 
-    /// <summary>
-    /// Uses the item up: out of the player's hands (its context buttons withdrawn) and reach, back to its pool.
-    /// </summary>
-    protected static void Consume(Tovri_InventoryResource item)
-    {
-        if (Tovri_PlayerBehavior.GetBehavior() is { } player)
-        {
-            if (ReferenceEquals(player.CurResourceHold, item))
-            {
-                player.DropResource(item);
-                if (item is IUIFunction function) Tovri_UIGame.OnFuncActiveEvent?.Invoke(function, false);
-            }
-            player.OnResourceOutsideRange(item);
-        }
-        item._isHold = false;
-        var pool = Tovri_ObjectPool.Instance;
-        if (pool is not null && pool.ResourceTypeOf(item.Object) != ResourceType.None) pool.ReturnResource(item.Object);
-        else item.Object.SetActive(false);
-    }
+    /// <summary>Uses the item up: out of the player's hands (its context buttons withdrawn) and reach, back to its pool.</summary>
+    protected static void Consume(Tovri_InventoryResource item) => item.Return();
 }
