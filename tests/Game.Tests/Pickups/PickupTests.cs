@@ -200,7 +200,7 @@ public sealed class PickupTests
     [Theory]
     [InlineData(Consts.PickWood, true, Consts.PickWood + 1)]
     [InlineData(Consts.PickWood, false, Consts.PickWood + 1)]
-    [InlineData(Consts.PickWood + 1, true, Consts.PickWood + 1)]
+    [InlineData(Consts.UnStore, true, Consts.UnStore)] // a later step that stays put while the wood is bagged
     public void TakingWoodAtTheTutorialsWoodStepMovesTheTutorialOn(int step, bool easy, int expected)
     {
         using var world = new PickupWorld(easy, step);

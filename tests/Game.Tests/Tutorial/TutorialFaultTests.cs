@@ -97,15 +97,14 @@ public sealed class TutorialFaultTests
         var chopping = Controller.tutorials[Consts.ChoppingTree];
         chopping.tutorsNotEnd.Add(chopping.tutors.First(t => t.Value is Tovri_WorldBehavior)); // the markers stay up
         game.PickOnToolBar(ToolType.Axe);
-        var pines = WorldLayout.Trees[0].Where(t => t.nodeType == CellRsNodeType.Tree).Select(t => TreeOf(t.obj.Transform)).ToList();
-        game.Fell(pines[0]);
+        game.Fell(LonePine());
         Assert.Equal(Consts.PickWood, Step);
         Tovri_TutorialController.NextTutor(); // the wood is taken
         game.WalkUpTo(WorldLayout.Campfire!.Transform);
         Assert.Equal(Consts.UseBag, Step);
         Assert.True(WorldLayout.Tutoring);
 
-        game.Fell(pines[1]);
+        game.Fell(LonePine());
         Tovri_TutorialController.NextTutor(Consts.UseBag);
         Tovri_TutorialController.NextTutor(Consts.PickWood);
         Assert.Equal(Consts.UseBag, Step);

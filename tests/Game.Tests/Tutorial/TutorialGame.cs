@@ -105,12 +105,13 @@ public sealed class TutorialGame : IDisposable
         Host.Step();
     }
 
-    /// <summary>Puts the player on the ground 1.5 m from the target, on the side it comes from, and lets a frame run.</summary>
-    public void WalkUpTo(Transform target)
+    /// <summary>Puts the player on the ground that far from the target, on the side it comes from, and lets a frame run.</summary>
+    public void WalkUpTo(Transform target, float distance = 1.5f) => WalkUpTo(target, ThePlayer.Transform.Position - target.Position, distance);
+
+    private void WalkUpTo(Transform target, Vector3 away, float distance)
     {
-        var away = ThePlayer.Transform.Position - target.Position;
         away.Y = 0f;
-        var beside = target.Position + Vector3.Normalize(away) * 1.5f;
+        var beside = target.Position + Vector3.Normalize(away) * distance;
         ThePlayer.SetPosition(new Vector3(beside.X, target.Position.Y, beside.Z));
         Host.Step(2);
     }
@@ -123,10 +124,31 @@ public sealed class TutorialGame : IDisposable
         ClickCentre(slot.clickButton!.GetComponent<RectTransform>()!);
     }
 
-    /// <summary>Chops the tree with the tool in hand, a swing per use gate, until it falls.</summary>
+    /// <summary>
+    /// The standing pine of the camp's ring with the most room round it (no other tree or node within reach of its
+    /// far side), at least <paramref name="minFrom"/> metres from <paramref name="awayFrom"/> when given.
+    /// </summary>
+    public static Tovri_Tree LonePine(Transform? awayFrom = null, float minFrom = 0f)
+    {
+        var nodes = SceneObject.FindAll<Tovri_BaseResourceNode>().Where(n => n.Object.ActiveInHierarchy).ToList();
+        float Room(Tovri_Tree t) => nodes.Where(n => n != t).Min(n => Vector3.DistanceSquared(n.Transform.Position, t.Transform.Position));
+        return WorldLayout.Trees[0].Where(t => t.nodeType == CellRsNodeType.Tree && t.obj.ActiveInHierarchy)
+            .Select(t => TreeOf(t.obj.Transform))
+            .Where(t => awayFrom is null || Vector3.Distance(t.Transform.Position, awayFrom.Position) >= minFrom)
+            .MaxBy(Room)!;
+    }
+
+    /// <summary>
+    /// Stands beside the tree on the side away from its nearest neighbour and chops with the tool in hand, a swing
+    /// per use gate, until it falls (the axe bites the first node in reach).
+    /// </summary>
     public void Fell(Tovri_Tree tree)
     {
-        WalkUpTo(tree.Transform);
+        var nearest = SceneObject.FindAll<Tovri_BaseResourceNode>().Where(n => n != tree && n.Object.ActiveInHierarchy)
+            .MinBy(n => Vector3.DistanceSquared(n.Transform.Position, tree.Transform.Position))!;
+        ThePlayer.SetPosition(tree.Transform.Position + new Vector3(0f, 0f, 30f)); // out of every reach first
+        Host.Step(2);
+        WalkUpTo(tree.Transform, tree.Transform.Position - nearest.Transform.Position, 1.1f);
         Host.RunUntil("the tree to come in reach", () => ThePlayer.ResourceNodesInRange.Contains(tree), 30);
         for (int swing = 0; swing < 40 && !tree.IsDead; swing++)
         {

@@ -94,10 +94,9 @@ public sealed class TutorialRulesTests
         using var game = Returning(Consts.GoToTree);
         game.PickOnToolBar(ToolType.Axe);
         var tree = TreeOf(Direction.target);
-        var other = WorldLayout.Trees[0].Select(t => t.obj).First(t => t.ActiveInHierarchy && t.Transform != tree.Transform
-            && t.GetComponent<Tovri_Tree>() is { toolHandle: ToolType.Axe });
-        // The player steps aside to another tree so the line's target is not reached first.
-        game.Fell(other.GetComponent<Tovri_Tree>()!);
+        // A pine well away from the line's target, so the target is not reached first.
+        var other = LonePine(tree.Transform, 8f);
+        game.Fell(other);
         Assert.Equal(Consts.PickWood, Step);
         Assert.Equal(["start_tutor_2", "start_tutor_5"], StepEvents(game));
         Assert.Equal("tutor4", StepText);

@@ -68,16 +68,22 @@ public sealed class TutorialRunTests
         Assert.True(WorldLayout.Tutoring);
         var pines = WorldLayout.Trees[0].Count(t => t.nodeType == CellRsNodeType.Tree && t.obj.ActiveInHierarchy);
         Assert.Equal(Enumerable.Repeat("Model", pines), MarkerHolders()); // on the crown that falls with the tree
-        game.Fell(TreeOf(tree));
+        game.Fell(LonePine());
         Assert.Equal(Consts.PickWood, Step);
         Assert.False(WorldLayout.Tutoring);
         game.Frames();
         Assert.Empty(MarkerHolders());
 
-        // Pick up the wood: the wood item moves the tutorial on as it is taken, as a tap on its prompt does.
+        // Pick up the wood: in taps mode the spilled wood shows its prompt, and the tap that takes it ends the step.
         Assert.Equal("tutor4", StepText);
-        Tovri_TutorialController.NextTutor();
+        var wood = SceneObject.FindAll<Tovri_Wood>().Where(w => w.Object.ActiveInHierarchy)
+            .OrderBy(w => Vector3.DistanceSquared(w.Transform.Position, ThePlayer.Transform.Position)).First();
+        game.WalkUpTo(wood.Transform, 0.3f);
+        game.Host.RunUntil("the wood's prompt", () => ThePlayer.CurRsInRange is Tovri_Wood
+            && Tovri_IndicatorController.Instance!.ClickButton is { IsInteractable: true }, 120);
+        Tovri_IndicatorController.Instance!.ClickButton!.Tap();
         Assert.Equal(Consts.GoCampfire, Step);
+        Assert.Equal(1, ((ToolBag)ThePlayer.Tools[ToolType.Bag]).Count);
 
         // Back to the campfire along the line.
         Assert.Equal("tutor5", StepText);
@@ -87,7 +93,7 @@ public sealed class TutorialRunTests
         Assert.Equal(Consts.UseBag, Step);
         Assert.False(LineShown);
 
-        // Pick the bag, then empty it into the fire: the bag's take-out moves the tutorial on.
+        // Pick the bag, then take the wood out over the fire: the bag's take-out moves the tutorial on.
         Assert.Equal("tutor6", StepText);
         Assert.Same(TheHud.ToolSlots[ToolType.Bag].Transform, TheHud.tutorTool.Transform.Parent);
         game.PickOnToolBar(ToolType.Bag);
@@ -96,7 +102,7 @@ public sealed class TutorialRunTests
         Assert.True(TheHud.tutorTool.IsDestroyed);
         Assert.Equal("tutor7", StepText);
         int before = game.Log.All.Count;
-        Tovri_TutorialController.NextTutor();
+        ((ToolBag)ThePlayer.Tools[ToolType.Bag]).UnStore(); // the bag's "Take out"
 
         Assert.Equal(Consts.EndTutor, Step);
         Assert.Null(StepText);
