@@ -28,7 +28,7 @@ public sealed class TutorialThroughTheGameTests
         Assert.Same(fire.Transform, Direction.target);
         game.WalkUpTo(fire.Transform);
         Assert.Equal(Consts.UseBag, Step);
-        Assert.True(fire.Tutoring == false);
+        Assert.False(fire.Tutoring);
         game.PickOnToolBar(ToolType.Bag);
         Assert.Equal(Consts.UnStore, Step);
         Assert.True(fire.Tutoring);
