@@ -22,10 +22,7 @@ public class GameFrameBenchmarks
     {
         _game = new ReturningPlayerGame();
         _host = _game.Host;
-        // The player is placed at the spawn point 0.3 s after the world loads.
-        if (!_host.RunUntil(() => Tovri_WorldController.WorldBehavior is { IsDestroyed: false }, 30f))
-            throw new InvalidOperationException("the world never loaded");
-        _host.RunSeconds(1f);
+        _game.RunUntilPlaced();
         var player = Tovri_PlayerBehavior.GetBehavior()!.Transform;
         var start = player.Position;
         Input.SetAxis("Vertical", 1f);

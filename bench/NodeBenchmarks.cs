@@ -22,10 +22,9 @@ public class NodeBenchmarks
     {
         _game = new ReturningPlayerGame();
         _host = _game.Host;
-        if (!_host.RunUntil(() => Tovri_WorldController.WorldBehavior is { IsDestroyed: false }, 30f))
-            throw new InvalidOperationException("the world never loaded");
         // The bag takes itself a second after the start; then the axe is taken through its slot, as a player does.
-        _host.RunSeconds(1.5f);
+        _game.RunUntilPlaced();
+        _host.RunSeconds(0.5f);
         Tovri_UIController.Instance!.uiGame!.ToolSlots[ToolType.Axe].clickButton!.OnClick.Invoke();
         _host.Step();
         _axe = Tovri_PlayerBehavior.GetBehavior()!.Tools[ToolType.Axe];

@@ -27,6 +27,14 @@ internal sealed class ReturningPlayerGame : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>Runs until the world has loaded and the player stands at the spawn point (0.3 s after the load).</summary>
+    public void RunUntilPlaced()
+    {
+        if (!Host.RunUntil(() => Tovri_WorldController.WorldBehavior is { IsDestroyed: false }, 30f))
+            throw new InvalidOperationException("the world never loaded");
+        Host.RunSeconds(1f);
+    }
+
     public void Dispose()
     {
         Host.Dispose();
