@@ -8,7 +8,8 @@ namespace Tovri.Game;
 public static class UiFactory
 {
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
-    public static readonly Vector4 PopupColor = new(0.16f, 0.2f, 0.18f, 0.97f);
+    // Opaque: the busy world behind would otherwise show through a window's text.
+    public static readonly Vector4 PopupColor = new(0.16f, 0.2f, 0.18f, 1f);
     public static readonly Vector4 ButtonColor = new(0.86f, 0.55f, 0.2f, 1f);
     public static readonly Vector4 BarBackColor = new(0.05f, 0.06f, 0.05f, 0.9f);
     public static readonly Vector4 BarFillColor = new(0.95f, 0.62f, 0.18f, 1f);
