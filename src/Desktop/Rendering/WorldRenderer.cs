@@ -42,6 +42,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<TransparentPart> _transparent = new();
     private readonly List<(float Distance, WorldChunk Chunk)> _visibleChunks = new();
     private readonly WorldFrustum _frustum = new();
+    private readonly List<Light> _localLights = new();
+    private readonly Light[] _nearLights = new Light[NearLights.Max];
     private Light? _sun;
     private Vector3 _eye;
     private bool _fogCulls;
@@ -129,6 +131,7 @@ public sealed class WorldRenderer : IDisposable
         _dynamic.Clear();
         _lines.Clear();
         _effects.Clear();
+        _localLights.Clear();
         _sun = null;
         foreach (var chunk in _chunks.Values) chunk.BeginFrame();
         _backdrop.BeginFrame();
@@ -163,6 +166,9 @@ public sealed class WorldRenderer : IDisposable
                     case Light { Kind: LightKind.Directional } light when _sun is null:
                         _sun = light;
                         break;
+                    case Light { Kind: not LightKind.Directional } light:
+                        _localLights.Add(light);
+                        break;
                 }
             }
         }
@@ -189,6 +195,7 @@ public sealed class WorldRenderer : IDisposable
         var ambient = Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity;
         var fogRange = new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f);
         _shader.SetFrame(WorldSpace.Point(_eye), sunDirection, sunColor, ambient, RenderSettings.FogColor, fogRange);
+        _shader.SetLights(_nearLights, NearLights.Pick(_localLights, _eye, _nearLights), NearLights.Strength(sunColor, ambient));
     }
 
     private static Vector3 Rgb(Vector4 c) => new(c.X, c.Y, c.Z);
