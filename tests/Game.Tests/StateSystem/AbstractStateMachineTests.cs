@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovri.Engine.Core;
+using Tovri.Game.Tests.Content;
 
 namespace Tovri.Game.Tests.StateSystem;
 
@@ -243,5 +244,23 @@ public sealed class AbstractStateMachineTests : IDisposable
         Frame();
 
         Assert.Equal(["Idle.Start", "Idle.Update", "Idle.t0", "Idle.t2"], Calls);
+    }
+
+    [Fact]
+    public void ATestNamingAStateThatWasNeverRegisteredLeavesTheMachineWhereItIs()
+    {
+        PlayIn(TestState.Walk);
+        _machine.Forget(TestState.Attack);
+        _machine.Answers[(TestState.Walk, 0)] = TestState.Attack;
+        using var log = new LogLines();
+
+        Frame();
+        _machine.Answers.Clear();
+        Frame();
+
+        Assert.Equal(["State Attack is not registered"], log.Errors);
+        Assert.Equal(TestState.Walk, _machine.CurrentState);
+        Assert.Equal(["Walk.Update", "Walk.t0", "Walk.Update", "Walk.t0", "Walk.t2"], Calls);
+        Assert.Equal(1, Behavior(TestState.Walk).Subscribers);
     }
 }

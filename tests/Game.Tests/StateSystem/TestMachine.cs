@@ -68,6 +68,9 @@ internal sealed class TestMachine : AbstractStateMachine<TestState>
         }
     }
 
+    /// <summary>Drops a state's registration, as a machine that forgot one would have.</summary>
+    public void Forget(TestState s) => states.Remove(s);
+
     private StateTransition<TestState> Make(TestState s, int index, StateTransitionType type) =>
         new((out TestState next) =>
         {

@@ -87,6 +87,12 @@ public abstract class AbstractStateMachine<T> : Component, IStateMachine where T
 
     private void SwitchTo(T next)
     {
+        // A test that names a state the machine never registered leaves it where it is.
+        if (!states.ContainsKey(next))
+        {
+            Log.Error($"State {next} is not registered", this);
+            return;
+        }
         EndState();
         CurrentState = next;
         StartState();
