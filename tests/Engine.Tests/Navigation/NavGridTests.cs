@@ -2,31 +2,18 @@ using System.Numerics;
 using Tovri.Engine.Navigation;
 using Tovri.Engine.Physics;
 using Tovri.Engine.Tests.Physics;
+using static Tovri.Engine.Tests.Navigation.NavWorld;
 using P = Tovri.Engine.Physics.Physics;
 
 namespace Tovri.Engine.Tests.Navigation;
 
-/// <summary>
-/// The grid over a 20 m square of 1 m cells on the ground, with a wall across x = 0 from the south edge to z = 6:
-/// paths from west to east must go round its north end, and their straight legs must not graze it.
-/// </summary>
+/// <summary>Paths on the test map go round the wall's north end, and their straight legs must not graze it.</summary>
 [Collection("Engine")]
 public sealed class NavGridTests : PhysicsTest
 {
-    private static readonly Vector3 West = new(-5f, 0f, 0f), East = new(5f, 0f, 0f);
-
     private readonly List<Vector3> _path = new();
 
     public NavGridTests() => Build.Ground();
-
-    private static NavGrid Grid()
-    {
-        var grid = new NavGrid(new Vector3(-10f, 0f, -10f), 20, 20, 1f);
-        grid.Build();
-        return grid;
-    }
-
-    private static BoxCollider Wall() => Build.Box("wall", new Vector3(0f, 1.5f, -2f), new Vector3(0.6f, 3f, 16f));
 
     /// <summary>Points every 5 cm along the path: each on a walkable cell and clear of solid static colliders by 0.2 m.</summary>
     private static void AssertClear(NavGrid grid, List<Vector3> path)
@@ -92,10 +79,7 @@ public sealed class NavGridTests : PhysicsTest
     [Fact]
     public void AGoalWalledInHasNoPathAndTheListIsEmpty()
     {
-        Build.Box("n", new Vector3(5f, 1f, 2f), new Vector3(5f, 2f, 1f));
-        Build.Box("s", new Vector3(5f, 1f, -2f), new Vector3(5f, 2f, 1f));
-        Build.Box("e", new Vector3(7f, 1f, 0f), new Vector3(1f, 2f, 5f));
-        Build.Box("w", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 5f));
+        PenInEast();
         var grid = Grid();
         _path.Add(Vector3.One);
         Assert.False(grid.FindPath(West, East, _path));
