@@ -154,4 +154,39 @@ public sealed class NavGridTests : PhysicsTest
         Assert.False(grid.IsWalkable(new Vector3(-6.5f, 0f, -6.5f)));
         Assert.True(grid.IsWalkable(new Vector3(0f, 0f, 0f)));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void OnScatteredPostsAPathExistsExactlyWhereAFloodFillReaches(int seed)
+    {
+        var rng = new Random(seed);
+        for (int x = 0; x < 20; x++)
+            for (int z = 0; z < 20; z++)
+                if (rng.NextDouble() < 0.3 && (x, z) != (0, 0))
+                    Build.Box($"post{x}_{z}", new Vector3(x - 9.5f, 1f, z - 9.5f), new Vector3(0.9f, 2f, 0.9f));
+        var grid = Grid();
+        var start = grid.CellCentre(0, 0);
+        var reached = new HashSet<(int, int)> { (0, 0) };
+        var open = new Queue<(int X, int Z)>(reached);
+        while (open.Count > 0)
+        {
+            var (x, z) = open.Dequeue();
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dz = -1; dz <= 1; dz++)
+                {
+                    bool diagonalOpen = dx == 0 || dz == 0 || (grid.IsWalkable(x + dx, z) && grid.IsWalkable(x, z + dz));
+                    if (grid.IsWalkable(x + dx, z + dz) && diagonalOpen && reached.Add((x + dx, z + dz))) open.Enqueue((x + dx, z + dz));
+                }
+        }
+        for (int x = 0; x < 20; x++)
+            for (int z = 0; z < 20; z++)
+            {
+                if (!grid.IsWalkable(x, z)) continue;
+                bool found = grid.FindPath(start, grid.CellCentre(x, z), _path);
+                Assert.True(reached.Contains((x, z)) == found, $"cell {x},{z}: flood fill {reached.Contains((x, z))}, path {found}");
+                if (found) AssertClear(grid, _path);
+            }
+    }
 }
