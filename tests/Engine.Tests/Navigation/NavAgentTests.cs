@@ -18,12 +18,6 @@ public sealed class NavAgentTests : PhysicsTest
         Nav.Grid = NavWorld.Grid();
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        Nav.Reset();
-    }
-
     private static NavAgent Agent(string name, Vector3 at, float speed = 4f)
     {
         var o = new SceneObject(name);
@@ -190,5 +184,20 @@ public sealed class NavAgentTests : PhysicsTest
         b.Object.SetActive(true);
         Run(10);
         Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) > 0.8f);
+    }
+
+    [Theory]
+    [InlineData(90f, 45f)]
+    [InlineData(360f, 180f)]
+    public void ItTurnsTowardsItsWayAtTheAngularSpeed(float degreesPerSecond, float afterHalfASecond)
+    {
+        var agent = Agent("wolf", new Vector3(-5f, 0f, 8f));
+        agent.AngularSpeed = degreesPerSecond;
+        agent.SetDestination(new Vector3(-5f, 0f, -8f)); // straight behind it
+        Run(1);
+        Run(30); // the first of them plans the path and takes the first step
+        var f = agent.Transform.Forward;
+        float turned = MathF.Acos(Math.Clamp(f.Z, -1f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(afterHalfASecond, turned, 0.5f);
     }
 }
