@@ -107,8 +107,8 @@ public sealed class NavAgent : Component
             Status = NavPathStatus.NoPath;
             return;
         }
-        // The first corner is where it stands.
-        _corner = _path.Count > 1 ? 1 : 0;
+        // The first corner is where it stands, unless that was blocked and the path starts at the nearest free cell.
+        _corner = _path.Count > 1 && Flat(_path[0]) == Flat(Transform.Position) ? 1 : 0;
         Status = NavPathStatus.HasPath;
     }
 

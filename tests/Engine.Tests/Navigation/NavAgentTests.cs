@@ -200,4 +200,21 @@ public sealed class NavAgentTests : PhysicsTest
         float turned = MathF.Acos(Math.Clamp(f.Z, -1f, 1f)) * 180f / MathF.PI;
         Assert.Equal(afterHalfASecond, turned, 0.5f);
     }
+
+    [Fact]
+    public void AnAgentCaughtInABuildingWalksOutToTheNearestFreeCellFirst()
+    {
+        var agent = Agent("wolf", new Vector3(-5.5f, 0f, -4.5f));
+        // A hut over its cell and the one east of it, placed after it stood there.
+        Build.Box("hut", new Vector3(-5f, 1f, -4.5f), new Vector3(1.8f, 2f, 0.8f));
+        Nav.Grid!.Rebuild(new Vector3(-6f, 0f, -5f), new Vector3(-4f, 0f, -4f));
+        agent.SetDestination(new Vector3(-3.5f, 0f, -4.5f));
+        for (int i = 0; i < 120; i++)
+        {
+            Run(1);
+            var p = agent.Transform.Position;
+            Assert.False(p.X > -5f && p.X < -4f && p.Z > -5f && p.Z < -4f, $"walked through the hut at {p}");
+        }
+        Assert.Equal(0f, Vector3.Distance(agent.Transform.Position, new Vector3(-3.5f, 0f, -4.5f)), 2);
+    }
 }
