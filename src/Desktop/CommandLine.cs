@@ -16,6 +16,7 @@ public sealed class CommandLine
         "  --screenshot FILE   save the last frame as a PNG (needs a window)\n" +
         "  --window WxH        open the window at that size in pixels (default 1280x720)\n" +
         "  --profile           print frame timings at exit\n" +
+        "  --text-sample       draw the sample lines of every script (content/fonts/samples.txt) over the game\n" +
         "  --offline           start with the network unreachable\n" +
         "  --help              show this text";
 
@@ -24,6 +25,7 @@ public sealed class CommandLine
     public string? DataDirectory { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Profile { get; private set; }
+    public bool TextSample { get; private set; }
     public bool Offline { get; private set; }
     public bool Help { get; private set; }
 
@@ -45,6 +47,7 @@ public sealed class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--profile": o.Profile = true; break;
+                case "--text-sample": o.TextSample = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--seconds":
@@ -80,9 +83,9 @@ public sealed class CommandLine
                     return null;
             }
         }
-        if (o.Headless && o.Screenshot is not null)
+        if (o.Headless && (o.Screenshot is not null || o.TextSample))
         {
-            error = "--screenshot needs a window; leave out --headless";
+            error = (o.Screenshot is not null ? "--screenshot" : "--text-sample") + " needs a window; leave out --headless";
             return null;
         }
         return o;

@@ -49,13 +49,13 @@ public static class WindowRun
 
                 long t1 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
-                DrawFrame(world, ui);
+                DrawFrame(world, ui, options.TextSample);
                 Raylib.EndDrawing(); // presents, then polls the input once
                 profile?.AddDraw(t1, world.DrawCalls, world.Triangles, ui.DrawCalls);
                 input.Read();
                 if (!options.Profile) frameStart = WaitForNextFrame(frameStart, input);
             }
-            if (options.Screenshot is not null) failure = SaveScreenshot(options.Screenshot, world, ui);
+            if (options.Screenshot is not null) failure = SaveScreenshot(options.Screenshot, world, ui, options.TextSample);
         }
         finally
         {
@@ -104,11 +104,12 @@ public static class WindowRun
         return now - deadline > Stopwatch.Frequency / fps ? now : deadline;
     }
 
-    private static void DrawFrame(Rendering.WorldRenderer world, Rendering.UiDrawer ui)
+    private static void DrawFrame(Rendering.WorldRenderer world, Rendering.UiDrawer ui, bool textSample)
     {
         Raylib.ClearBackground(new Color(18, 22, 28, 255));
         world.Draw();
         ui.Draw();
+        if (textSample) ui.DrawTextSample();
         if (Tovri.Platform.Device.StoreNotice is string notice) DrawNotice(notice);
     }
 
@@ -120,11 +121,11 @@ public static class WindowRun
     }
 
     /// <summary>Saves the frame as a PNG; null when saved, else why not.</summary>
-    private static string? SaveScreenshot(string file, Rendering.WorldRenderer world, Rendering.UiDrawer ui)
+    private static string? SaveScreenshot(string file, Rendering.WorldRenderer world, Rendering.UiDrawer ui, bool textSample)
     {
         // After a swap the back buffer is undefined: draw the frame once more and read it before presenting.
         Raylib.BeginDrawing();
-        DrawFrame(world, ui);
+        DrawFrame(world, ui, textSample);
         Rlgl.DrawRenderBatchActive(); // the batch holds the UI until flushed
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();

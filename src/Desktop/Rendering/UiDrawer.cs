@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tovri.Engine.Core;
 using Tovri.Engine.Input;
@@ -9,21 +10,25 @@ using UiText = Tovri.Engine.UI.Text;
 
 namespace Tovri.Desktop.Rendering;
 
+using Localization = Tovri.Engine.Localization.Localization;
+
 /// <summary>
 /// Draws every active canvas over the world, lowest sort order first: images as coloured or textured quads
-/// (filled ones in part), labels with the UI font, each faded by the canvas groups above it and clipped by masks.
+/// (filled ones in part), labels as shaped glyphs from the shipped fonts, each faded by the canvas groups above it and clipped by masks.
 /// The UI's screen has its origin at the bottom-left with y up; raylib's at the top-left with y down: the one
 /// conversion happens here, in <see cref="ToRaylib"/>.
 /// </summary>
-public sealed unsafe class UiDrawer : IDisposable
+public sealed unsafe partial class UiDrawer : IDisposable
 {
-    private const float LineSpacing = 1.15f;
-
     private readonly UiRenderList _list = new();
     private readonly UiTextures _textures = new();
     private readonly ConditionalWeakTable<UiText, UiTextLayout> _layouts = new();
     private readonly Vector2[] _polygon = new Vector2[UiImage.RadialPolygonMaxPoints];
-    private UiFont? _font;
+    private UiTextShaper? _shaper;
+    private UiGlyphAtlas? _glyphs;
+    private readonly List<Texture2D> _glyphPages = new();
+    private readonly List<(int Page, int Top, int Rows)> _dirty = new();
+    private bool _fontsMissing;
     private bool _scissorOn;
     private UiRect _scissor;
     private float _screenHeight;
@@ -42,7 +47,7 @@ public sealed unsafe class UiDrawer : IDisposable
     /// <summary>Draws the UI; call between BeginDrawing and EndDrawing, after the world.</summary>
     public void Draw()
     {
-        _font ??= UiFont.Load();
+        OpenFonts();
         _screenHeight = Screen.Height;
         _list.Build();
         DrawCalls = 0;
@@ -56,7 +61,8 @@ public sealed unsafe class UiDrawer : IDisposable
         try
         {
             var items = _list.Items;
-            Order(items, _font);
+            Order(items);
+            UploadGlyphs();
             foreach (int i in _order.Order())
             {
                 ref readonly var item = ref items[i];
@@ -67,7 +73,7 @@ public sealed unsafe class UiDrawer : IDisposable
                         DrawImage(image, item.GroupAlpha);
                         break;
                     case UiText:
-                        DrawText(_texts[i], _font);
+                        DrawText(_texts[i]);
                         break;
                 }
             }
@@ -83,7 +89,7 @@ public sealed unsafe class UiDrawer : IDisposable
     /// Puts the visible items in batch order: by texture and clip where they do not overlap, by the canvases'
     /// order where they do. Labels are laid out here, for their bounds.
     /// </summary>
-    private void Order(ReadOnlySpan<UiRenderItem> items, UiFont font)
+    private void Order(ReadOnlySpan<UiRenderItem> items)
     {
         _order.Clear();
         _keys.Clear();
@@ -100,8 +106,8 @@ public sealed unsafe class UiDrawer : IDisposable
                     if (!ImageBounds(image, item.GroupAlpha, out texture, out min, out max)) continue;
                     break;
                 case UiText text:
-                    if (!PlaceText(text, item.GroupAlpha, font, out _texts[i])) continue;
-                    texture = font.Font.Texture.Id;
+                    if (!PlaceText(text, item.GroupAlpha, out _texts[i])) continue;
+                    texture = GlyphPage(_texts[i].Layout.Quads[0].Page).Id;
                     (min, max) = _texts[i].Bounds();
                     break;
                 default:
@@ -149,8 +155,57 @@ public sealed unsafe class UiDrawer : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
-        _font?.Dispose();
-        _font = null;
+        foreach (var page in _glyphPages) Raylib.UnloadTexture(page);
+        _glyphPages.Clear();
+        _glyphs?.Dispose();
+        _shaper?.Dispose();
+        _glyphs = null;
+        _shaper = null;
+    }
+
+    /// <summary>The shaper and the glyph atlas over the shipped fonts, once; without the fonts labels draw nothing.</summary>
+    private void OpenFonts()
+    {
+        if (_shaper is not null || _fontsMissing) return;
+        try
+        {
+            var fonts = UiFontSet.Shared;
+            _shaper = new UiTextShaper(fonts);
+            _glyphs = new UiGlyphAtlas(fonts);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message + " Labels are not drawn.");
+            _fontsMissing = true;
+        }
+    }
+
+    /// <summary>The texture of an atlas page, made the first time the page is used.</summary>
+    private Texture2D GlyphPage(int page)
+    {
+        while (_glyphPages.Count <= page)
+        {
+            var blank = Raylib.GenImageColor(UiGlyphAtlas.PageSize, UiGlyphAtlas.PageSize, new Color(255, 255, 255, 0));
+            Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
+            var texture = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _glyphPages.Add(texture);
+        }
+        return _glyphPages[page];
+    }
+
+    /// <summary>Sends the atlas rows that new glyphs were drawn into, once a frame before the labels draw.</summary>
+    private void UploadGlyphs()
+    {
+        if (_glyphs is null) return;
+        _glyphs.TakeDirty(_dirty);
+        foreach (var (page, top, rows) in _dirty)
+        {
+            var texture = GlyphPage(page);
+            fixed (byte* pixels = _glyphs.Pixels(page))
+                Raylib.UpdateTextureRec(texture, new Rectangle(0, top, UiGlyphAtlas.PageSize, rows), pixels + top * UiGlyphAtlas.PageSize * 2);
+        }
     }
 
     /// <summary>Counts a draw call when a draw binds another texture than the one before it.</summary>
@@ -285,10 +340,11 @@ public sealed unsafe class UiDrawer : IDisposable
         }
     }
 
-    /// <summary>Where and how a label's lines go on screen; false when it shows nothing.</summary>
-    private bool PlaceText(UiText text, float groupAlpha, UiFont font, out TextPlacement placement)
+    /// <summary>Where and how a label's glyphs go on screen; false when it shows nothing.</summary>
+    private bool PlaceText(UiText text, float groupAlpha, out TextPlacement placement)
     {
         placement = default;
+        if (_shaper is null || _glyphs is null) return false;
         string shown = text.DisplayText;
         if (shown.Length == 0) return false;
         var color = ToColor(text.Color, text.Tint, groupAlpha);
@@ -300,24 +356,20 @@ public sealed unsafe class UiDrawer : IDisposable
         float scaleX = right.Length(), scaleY = Vector2.TransformNormal(Vector2.UnitY, m).Length();
         float size = text.FontSize * scaleY;
         if (size < 1f || scaleX <= 0f) return false;
-        float width = local.Width * scaleX, height = local.Height * scaleY;
 
         var layout = _layouts.GetValue(text, static _ => new UiTextLayout());
-        layout.Update(shown, size, text.WordWrap ? width : float.PositiveInfinity, font);
-        float blockHeight = size + (layout.Lines.Count - 1) * size * LineSpacing;
-        float y = (height - blockHeight) * (1f - text.Alignment.VerticalFraction());
+        layout.Update(_shaper, _glyphs, shown, Localization.CurrentLanguage, size, local.Width * scaleX, local.Height * scaleY,
+            text.WordWrap, text.Alignment.HorizontalFraction(), text.Alignment.VerticalFraction());
+        if (layout.Quads.Count == 0) return false;
         var topLeft = ToRaylib(Vector2.Transform(new Vector2(local.XMin, local.YMax), m));
         // On screen (y down) the label's x axis turns the opposite way to the UI's.
         float angle = -MathF.Atan2(right.Y, right.X) * MathEx.Rad2Deg;
-        placement = new TextPlacement(layout, color, size, width, y, blockHeight, text.Alignment.HorizontalFraction(), topLeft, angle);
+        placement = new TextPlacement(layout, color, topLeft, angle);
         return true;
     }
 
-    private void DrawText(in TextPlacement p, UiFont font)
+    private void DrawText(in TextPlacement p)
     {
-        Bind(font.Font.Texture.Id);
-        var lines = p.Layout.Lines;
-        float lineHeight = p.Size * LineSpacing, y = p.Top;
         bool turned = p.Turned;
         if (turned)
         {
@@ -325,45 +377,33 @@ public sealed unsafe class UiDrawer : IDisposable
             Rlgl.Translatef(p.TopLeft.X, p.TopLeft.Y, 0f);
             Rlgl.Rotatef(p.Angle, 0f, 0f, 1f);
         }
-        fixed (int* codepoints = p.Layout.Codepoints)
+        foreach (ref readonly var q in CollectionsMarshal.AsSpan(p.Layout.Quads))
         {
-            for (int i = 0; i < lines.Count; i++, y += lineHeight)
-            {
-                var (start, length, lineWidth) = lines[i];
-                if (length == 0) continue;
-                var at = new Vector2((p.Width - lineWidth) * p.AlignX, y);
-                // Whole pixels keep the letters sharp when the label is not turned.
-                at = turned ? at : new Vector2(MathF.Round(p.TopLeft.X + at.X), MathF.Round(p.TopLeft.Y + at.Y));
-                font.Draw(codepoints + start, length, at, p.Size, p.Color);
-            }
+            var texture = _glyphPages[q.Page];
+            Bind(texture.Id);
+            // Whole pixels keep the glyphs sharp when the label is not turned.
+            var dest = turned
+                ? new Rectangle(q.X, q.Y, q.Width, q.Height)
+                : new Rectangle(MathF.Round(p.TopLeft.X + q.X), MathF.Round(p.TopLeft.Y + q.Y), q.Width, q.Height);
+            Raylib.DrawTexturePro(texture, q.Source, dest, Vector2.Zero, 0f, p.Color);
         }
         if (turned) Rlgl.PopMatrix();
     }
 
-    /// <summary>A label laid out for drawing: its lines start at <see cref="Top"/> below the label's top-left corner on screen.</summary>
-    private readonly record struct TextPlacement(
-        UiTextLayout Layout, Color Color, float Size, float Width, float Top, float BlockHeight, float AlignX, Vector2 TopLeft, float Angle)
+    /// <summary>A label laid out for drawing: its glyphs go from its top-left corner on screen, turned by <see cref="Angle"/>.</summary>
+    private readonly record struct TextPlacement(UiTextLayout Layout, Color Color, Vector2 TopLeft, float Angle)
     {
         public bool Turned => MathF.Abs(Angle) > 0.01f;
 
         /// <summary>
-        /// A box on screen around every glyph: the lines' extent with a margin for the glyphs' overhang and the
-        /// rounding to whole pixels; for a turned label, the circle that holds it turned any way.
+        /// A box on screen around every glyph, with a margin for the rounding to whole pixels; for a turned label,
+        /// the circle that holds it turned any way.
         /// </summary>
         public (Vector2 Min, Vector2 Max) Bounds()
         {
-            float left = float.PositiveInfinity, right = float.NegativeInfinity;
-            foreach (var (_, length, lineWidth) in Layout.Lines)
-            {
-                if (length == 0) continue;
-                float x = (Width - lineWidth) * AlignX;
-                left = Math.Min(left, x);
-                right = Math.Max(right, x + lineWidth);
-            }
-            if (left > right) left = right = 0f;
-            float margin = Size * 0.5f + 2f;
-            var min = new Vector2(left - margin, Top - margin);
-            var max = new Vector2(right + margin, Top + BlockHeight + margin);
+            var (left, top, right, bottom) = Layout.Ink;
+            var min = new Vector2(left - 2f, top - 2f);
+            var max = new Vector2(right + 2f, bottom + 2f);
             if (!Turned) return (TopLeft + min, TopLeft + max);
             float reach = MathF.Sqrt(MathF.Max(min.X * min.X, max.X * max.X) + MathF.Max(min.Y * min.Y, max.Y * max.Y));
             return (TopLeft - new Vector2(reach), TopLeft + new Vector2(reach));
