@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tovri.Engine.Core;
 using HbBlob = HarfBuzzSharp.Blob;
@@ -8,7 +9,7 @@ using HbFont = HarfBuzzSharp.Font;
 namespace Tovri.Desktop.Rendering;
 
 /// <summary>One shipped font: HarfBuzz's view of it for shaping, Skia's for drawing its glyphs.</summary>
-internal sealed class UiFontFace : IDisposable
+internal sealed unsafe class UiFontFace : IDisposable
 {
     private readonly HbBlob _blob;
     private readonly HbFace _face;
@@ -16,7 +17,10 @@ internal sealed class UiFontFace : IDisposable
     public UiFontFace(string name, byte[] bytes)
     {
         Name = name;
-        _blob = HbBlob.FromStream(new MemoryStream(bytes));
+        // HarfBuzz reads the font where it lies for as long as the face lives: a copy the collector never moves.
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(data, bytes.Length));
+        _blob = new HbBlob((IntPtr)data, bytes.Length, HarfBuzzSharp.MemoryMode.ReadOnly, () => NativeMemory.Free(data));
         _face = new HbFace(_blob, 0);
         Shaping = new HbFont(_face);
         UnitsPerEm = _face.UnitsPerEm;

@@ -3,8 +3,8 @@ namespace Tovri.Desktop.Rendering;
 /// <summary>
 /// Where a line may break: after spaces and zero-width spaces, after a hyphen inside a word, between Chinese and
 /// Japanese characters (not before closing punctuation, small kana or the long-vowel mark, nor after opening
-/// punctuation), and in Thai, which has no spaces, between syllables: never before a vowel sign, tone mark or
-/// following vowel, nor after a leading vowel. Korean breaks at its spaces.
+/// punctuation), and in Thai, which has no spaces, where a syllable surely starts or ends. Korean breaks at its
+/// spaces. A word too long for its line breaks between clusters (the layout's own rule).
 /// </summary>
 internal static class UiLineBreaks
 {
@@ -52,16 +52,13 @@ internal static class UiLineBreaks
 
     private static bool IsThai(int cp) => cp is >= 0x0E00 and <= 0x0E7F;
 
+    /// <summary>
+    /// Thai writes no spaces between words; without a dictionary the safe places are where a syllable surely
+    /// starts or ends: before a leading vowel, after the short vowel sara a and after the repetition mark.
+    /// </summary>
     private static bool ThaiAllowed(int before, int cp)
     {
-        // Vowel signs above and below, tone marks and the following vowels belong to the syllable before them.
-        if (cp is 0x0E30 or 0x0E31 or 0x0E32 or 0x0E33 or 0x0E45 or 0x0E46 or >= 0x0E34 and <= 0x0E3A or >= 0x0E47 and <= 0x0E4E)
-            return false;
-        // Leading vowels start a syllable: no break after them.
         if (before is >= 0x0E40 and <= 0x0E44) return false;
-        // A consonant after a bare consonant most often closes the syllable (a final), so only break after one that
-        // carries a vowel or tone mark, or after a following vowel.
-        if (cp is >= 0x0E01 and <= 0x0E2E && before is >= 0x0E01 and <= 0x0E2E) return false;
-        return true;
+        return cp is >= 0x0E40 and <= 0x0E44 || before is 0x0E30 or 0x0E46;
     }
 }

@@ -28,6 +28,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot takes a file name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--data-dir takes", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--text-sample needs a window", "--text-sample", "--headless")]
     [InlineData("--window takes a size in pixels", "--window")]
     [InlineData("--window takes a size in pixels", "--window", "1280")]
     [InlineData("--window takes a size in pixels", "--window", "x720")]
