@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tovri.Engine.Core;
@@ -9,8 +8,6 @@ using UiImage = Tovri.Engine.UI.Image;
 using UiText = Tovri.Engine.UI.Text;
 
 namespace Tovri.Desktop.Rendering;
-
-using Localization = Tovri.Engine.Localization.Localization;
 
 /// <summary>
 /// Draws every active canvas over the world, lowest sort order first: images as coloured or textured quads
@@ -22,13 +19,10 @@ public sealed unsafe partial class UiDrawer : IDisposable
 {
     private readonly UiRenderList _list = new();
     private readonly UiTextures _textures = new();
-    private readonly ConditionalWeakTable<UiText, UiTextLayout> _layouts = new();
+    private readonly UiLabels _labels = new();
     private readonly Vector2[] _polygon = new Vector2[UiImage.RadialPolygonMaxPoints];
-    private UiTextShaper? _shaper;
-    private UiGlyphAtlas? _glyphs;
     private readonly List<Texture2D> _glyphPages = new();
     private readonly List<(int Page, int Top, int Rows)> _dirty = new();
-    private bool _fontsMissing;
     private bool _scissorOn;
     private UiRect _scissor;
     private float _screenHeight;
@@ -47,7 +41,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
     /// <summary>Draws the UI; call between BeginDrawing and EndDrawing, after the world.</summary>
     public void Draw()
     {
-        OpenFonts();
+        _labels.Open();
         _screenHeight = Screen.Height;
         _list.Build();
         DrawCalls = 0;
@@ -61,7 +55,10 @@ public sealed unsafe partial class UiDrawer : IDisposable
         try
         {
             var items = _list.Items;
+            int generation = _labels.Atlas?.Generation ?? 0;
             Order(items);
+            // The atlas started afresh while the labels were placed: those placed before hold stale pictures.
+            if ((_labels.Atlas?.Generation ?? 0) != generation) Order(items);
             UploadGlyphs();
             foreach (int i in _order.Order())
             {
@@ -106,7 +103,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
                     if (!ImageBounds(image, item.GroupAlpha, out texture, out min, out max)) continue;
                     break;
                 case UiText text:
-                    if (!PlaceText(text, item.GroupAlpha, out _texts[i])) continue;
+                    if (!_labels.Place(text, item.GroupAlpha, _screenHeight, out _texts[i])) continue;
                     texture = GlyphPage(_texts[i].Layout.Quads[0].Page).Id;
                     (min, max) = _texts[i].Bounds();
                     break;
@@ -132,7 +129,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
     {
         texture = 0;
         min = max = default;
-        if (ToColor(image.Color, image.Tint, groupAlpha).A == 0) return false;
+        if (UiColors.From(image.Color, image.Tint, groupAlpha).A == 0) return false;
         var rt = image.RectTransform;
         var whole = rt.LocalRect;
         if (whole.Width <= 0f || whole.Height <= 0f) return false;
@@ -157,27 +154,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
         _textures.Dispose();
         foreach (var page in _glyphPages) Raylib.UnloadTexture(page);
         _glyphPages.Clear();
-        _glyphs?.Dispose();
-        _shaper?.Dispose();
-        _glyphs = null;
-        _shaper = null;
-    }
-
-    /// <summary>The shaper and the glyph atlas over the shipped fonts, once; without the fonts labels draw nothing.</summary>
-    private void OpenFonts()
-    {
-        if (_shaper is not null || _fontsMissing) return;
-        try
-        {
-            var fonts = UiFontSet.Shared;
-            _shaper = new UiTextShaper(fonts);
-            _glyphs = new UiGlyphAtlas(fonts);
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error(e.Message + " Labels are not drawn.");
-            _fontsMissing = true;
-        }
+        _labels.Dispose();
     }
 
     /// <summary>The texture of an atlas page, made the first time the page is used.</summary>
@@ -198,12 +175,12 @@ public sealed unsafe partial class UiDrawer : IDisposable
     /// <summary>Sends the atlas rows that new glyphs were drawn into, once a frame before the labels draw.</summary>
     private void UploadGlyphs()
     {
-        if (_glyphs is null) return;
-        _glyphs.TakeDirty(_dirty);
+        if (_labels.Atlas is not { } atlas) return;
+        atlas.TakeDirty(_dirty);
         foreach (var (page, top, rows) in _dirty)
         {
             var texture = GlyphPage(page);
-            fixed (byte* pixels = _glyphs.Pixels(page))
+            fixed (byte* pixels = atlas.Pixels(page))
                 Raylib.UpdateTextureRec(texture, new Rectangle(0, top, UiGlyphAtlas.PageSize, rows), pixels + top * UiGlyphAtlas.PageSize * 2);
         }
     }
@@ -217,14 +194,6 @@ public sealed unsafe partial class UiDrawer : IDisposable
     }
 
     private Vector2 ToRaylib(Vector2 p) => new(p.X, _screenHeight - p.Y);
-
-    private static Color ToColor(Vector4 color, Vector4 tint, float alpha)
-    {
-        var c = Vector4.Clamp(color * tint, Vector4.Zero, Vector4.One);
-        return new Color(
-            (byte)MathF.Round(c.X * 255f), (byte)MathF.Round(c.Y * 255f),
-            (byte)MathF.Round(c.Z * 255f), (byte)MathF.Round(c.W * MathEx.Clamp01(alpha) * 255f));
-    }
 
     /// <summary>Switches the scissor to the item's mask; false when the mask leaves nothing visible.</summary>
     private bool Clip(in UiRenderItem item)
@@ -256,7 +225,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
 
     private void DrawImage(UiImage image, float groupAlpha)
     {
-        var color = ToColor(image.Color, image.Tint, groupAlpha);
+        var color = UiColors.From(image.Color, image.Tint, groupAlpha);
         if (color.A == 0) return;
         var rt = image.RectTransform;
         var m = rt.LocalToScreenMatrix;
@@ -340,34 +309,6 @@ public sealed unsafe partial class UiDrawer : IDisposable
         }
     }
 
-    /// <summary>Where and how a label's glyphs go on screen; false when it shows nothing.</summary>
-    private bool PlaceText(UiText text, float groupAlpha, out TextPlacement placement)
-    {
-        placement = default;
-        if (_shaper is null || _glyphs is null) return false;
-        string shown = text.DisplayText;
-        if (shown.Length == 0) return false;
-        var color = ToColor(text.Color, text.Tint, groupAlpha);
-        if (color.A == 0) return false;
-        var rt = text.RectTransform;
-        var m = rt.LocalToScreenMatrix;
-        var local = rt.LocalRect;
-        var right = Vector2.TransformNormal(Vector2.UnitX, m);
-        float scaleX = right.Length(), scaleY = Vector2.TransformNormal(Vector2.UnitY, m).Length();
-        float size = text.FontSize * scaleY;
-        if (size < 1f || scaleX <= 0f) return false;
-
-        var layout = _layouts.GetValue(text, static _ => new UiTextLayout());
-        layout.Update(_shaper, _glyphs, shown, Localization.CurrentLanguage, size, local.Width * scaleX, local.Height * scaleY,
-            text.WordWrap, text.Alignment.HorizontalFraction(), text.Alignment.VerticalFraction());
-        if (layout.Quads.Count == 0) return false;
-        var topLeft = ToRaylib(Vector2.Transform(new Vector2(local.XMin, local.YMax), m));
-        // On screen (y down) the label's x axis turns the opposite way to the UI's.
-        float angle = -MathF.Atan2(right.Y, right.X) * MathEx.Rad2Deg;
-        placement = new TextPlacement(layout, color, topLeft, angle);
-        return true;
-    }
-
     private void DrawText(in TextPlacement p)
     {
         bool turned = p.Turned;
@@ -388,25 +329,5 @@ public sealed unsafe partial class UiDrawer : IDisposable
             Raylib.DrawTexturePro(texture, q.Source, dest, Vector2.Zero, 0f, p.Color);
         }
         if (turned) Rlgl.PopMatrix();
-    }
-
-    /// <summary>A label laid out for drawing: its glyphs go from its top-left corner on screen, turned by <see cref="Angle"/>.</summary>
-    private readonly record struct TextPlacement(UiTextLayout Layout, Color Color, Vector2 TopLeft, float Angle)
-    {
-        public bool Turned => MathF.Abs(Angle) > 0.01f;
-
-        /// <summary>
-        /// A box on screen around every glyph, with a margin for the rounding to whole pixels; for a turned label,
-        /// the circle that holds it turned any way.
-        /// </summary>
-        public (Vector2 Min, Vector2 Max) Bounds()
-        {
-            var (left, top, right, bottom) = Layout.Ink;
-            var min = new Vector2(left - 2f, top - 2f);
-            var max = new Vector2(right + 2f, bottom + 2f);
-            if (!Turned) return (TopLeft + min, TopLeft + max);
-            float reach = MathF.Sqrt(MathF.Max(min.X * min.X, max.X * max.X) + MathF.Max(min.Y * min.Y, max.Y * max.Y));
-            return (TopLeft - new Vector2(reach), TopLeft + new Vector2(reach));
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tovri.Desktop.Rendering;
@@ -23,19 +24,24 @@ internal sealed class UiGlyphAtlas : IDisposable
     /// <summary>A clear pixel between glyphs, so bilinear filtering never reaches a neighbour.</summary>
     private const int Gap = 1;
 
+    /// <summary>Outlines are read once at this size and scaled to each size drawn: a new size costs no new font scaler.</summary>
+    private const float OutlineSize = 256f;
+
     private readonly UiFontSet _fonts;
     private readonly Dictionary<(int Face, uint Glyph, int Size), AtlasGlyph> _glyphs = new();
     private readonly List<Page> _pages = new();
     private readonly SKFont[] _skFonts;
+    private readonly Dictionary<(int Face, uint Glyph), SKPath?> _outlines = new();
     private readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
     private SKBitmap _scratch = new(64, 64, SKColorType.Alpha8, SKAlphaType.Premul);
+    private SKCanvas? _canvas;
 
     public UiGlyphAtlas(UiFontSet fonts)
     {
         _fonts = fonts;
         _skFonts = new SKFont[fonts.Faces.Count];
         for (int i = 0; i < _skFonts.Length; i++)
-            _skFonts[i] = new SKFont(fonts.Faces[i].Typeface, 16f) { Hinting = SKFontHinting.None, Subpixel = true, Edging = SKFontEdging.Antialias };
+            _skFonts[i] = new SKFont(fonts.Faces[i].Typeface, OutlineSize) { Hinting = SKFontHinting.None, Subpixel = true, Edging = SKFontEdging.Antialias };
     }
 
     /// <summary>Moves on each time the pages start afresh.</summary>
@@ -94,11 +100,20 @@ internal sealed class UiGlyphAtlas : IDisposable
     private bool TryRasterise(int face, uint glyph, int size, out AtlasGlyph result)
     {
         result = default;
-        var font = _skFonts[face];
-        font.Size = size;
-        using var path = font.GetGlyphPath((ushort)glyph);
-        if (path is null || path.IsEmpty) return true;
-        var bounds = path.Bounds;
+        if (!_outlines.TryGetValue((face, glyph), out var path))
+        {
+            path = _skFonts[face].GetGlyphPath((ushort)glyph);
+            if (path is { IsEmpty: true })
+            {
+                path.Dispose();
+                path = null;
+            }
+            _outlines[(face, glyph)] = path;
+        }
+        if (path is null) return true;
+        float scale = size / OutlineSize;
+        var outline = path.Bounds;
+        var bounds = new SKRect(outline.Left * scale, outline.Top * scale, outline.Right * scale, outline.Bottom * scale);
         int left = (int)MathF.Floor(bounds.Left) - 1, top = (int)MathF.Floor(bounds.Top) - 1;
         int width = (int)MathF.Ceiling(bounds.Right) + 1 - left, height = (int)MathF.Ceiling(bounds.Bottom) + 1 - top;
         if (width <= 0 || height <= 0) return true;
@@ -109,27 +124,25 @@ internal sealed class UiGlyphAtlas : IDisposable
         if (_scratch.Width < width || _scratch.Height < height)
         {
             int scratchWidth = Math.Max(width, _scratch.Width), scratchHeight = Math.Max(height, _scratch.Height);
+            _canvas?.Dispose();
+            _canvas = null;
             _scratch.Dispose();
             _scratch = new SKBitmap(scratchWidth, scratchHeight, SKColorType.Alpha8, SKAlphaType.Premul);
         }
-        using (var canvas = new SKCanvas(_scratch))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(-left, -top);
-            canvas.DrawPath(path, _paint);
-        }
-        var page = _pages[pageIndex];
         var source = _scratch.GetPixelSpan();
         int stride = _scratch.RowBytes;
+        source[..(height * stride)].Clear();
+        _canvas ??= new SKCanvas(_scratch);
+        _canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, scale, -left, -top));
+        _canvas.DrawPath(path, _paint);
+        var page = _pages[pageIndex];
+        // White with the coverage as alpha: grey then alpha bytes, one little-endian pair per pixel.
+        var pixels = MemoryMarshal.Cast<byte, ushort>(page.Pixels.AsSpan());
         for (int row = 0; row < height; row++)
         {
             var from = source.Slice(row * stride, width);
-            int to = ((y + row) * PageSize + x) * 2;
-            for (int column = 0; column < width; column++)
-            {
-                page.Pixels[to + column * 2] = 255;
-                page.Pixels[to + column * 2 + 1] = from[column];
-            }
+            var to = pixels.Slice((y + row) * PageSize + x, width);
+            for (int column = 0; column < width; column++) to[column] = (ushort)(0xFF | from[column] << 8);
         }
         page.DirtyTop = Math.Min(page.DirtyTop, y);
         page.DirtyBottom = Math.Max(page.DirtyBottom, y + height);
@@ -153,6 +166,9 @@ internal sealed class UiGlyphAtlas : IDisposable
 
     public void Dispose()
     {
+        _canvas?.Dispose();
+        foreach (var path in _outlines.Values) path?.Dispose();
+        _outlines.Clear();
         foreach (var font in _skFonts) font.Dispose();
         _paint.Dispose();
         _scratch.Dispose();

@@ -4,25 +4,6 @@ using Tovri.Engine.Input;
 
 namespace Tovri.Desktop.Rendering;
 
-/// <summary>The sample lines of content/fonts/samples.txt: one "Language: text" a line, '#' starting a comment.</summary>
-internal static class UiTextSamples
-{
-    public static string DefaultFile => Path.Combine(UiFontSet.DefaultFolder, "samples.txt");
-
-    public static List<(string Language, string Text)> Read(string file)
-    {
-        var lines = new List<(string, string)>();
-        foreach (var line in File.ReadAllLines(file))
-        {
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            int colon = line.IndexOf(':');
-            if (colon <= 0) continue;
-            lines.Add((line[..colon].Trim(), line[(colon + 1)..].Trim()));
-        }
-        return lines;
-    }
-}
-
 /// <summary>
 /// A developer's screen over the game (--text-sample): every sample line with its language, a long Japanese
 /// sentence broken in a narrow box, and a long line shrunk into a fixed one, each box outlined.
@@ -34,8 +15,8 @@ public sealed partial class UiDrawer
 
     public void DrawTextSample()
     {
-        OpenFonts();
-        if (_shaper is null || _glyphs is null) return;
+        if (!_labels.Open()) return;
+        var (shaper, atlas) = (_labels.Shaper!, _labels.Atlas!);
         _samples ??= UiTextSamples.Read(UiTextSamples.DefaultFile).Select(s => (s.Language, s.Text, new UiTextLayout(), new UiTextLayout())).ToList();
         float w = Screen.Width, h = Screen.Height;
         float size = MathF.Max(12f, h / 34f), row = size * 1.3f;
@@ -46,16 +27,16 @@ public sealed partial class UiDrawer
         float y = 12f;
         foreach (var (language, text, name, layout) in _samples)
         {
-            name.Update(_shaper, _glyphs, language, "English", size * 0.8f, nameWidth, row, false, 0f, 0.5f);
-            layout.Update(_shaper, _glyphs, text, language, size, rightColumn - textLeft - 24f, row, false, 0f, 0.5f);
+            name.Update(shaper, atlas, language, "English", size * 0.8f, nameWidth, row, false, 0f, 0.5f);
+            layout.Update(shaper, atlas, text, language, size, rightColumn - textLeft - 24f, row, false, 0f, 0.5f);
             y += row;
         }
         string japanese = _samples.LastOrDefault(s => s.Language == "Japanese").Text ?? "";
         var narrow = new Rectangle(rightColumn, 12f, size * 9f, size * 8f);
-        _narrow.Update(_shaper, _glyphs, japanese, "Japanese", size, narrow.Width, narrow.Height, true, 0f, 1f);
+        _narrow.Update(shaper, atlas, japanese, "Japanese", size, narrow.Width, narrow.Height, true, 0f, 1f);
         string longest = _samples.Select(s => s.Text).MaxBy(t => t.Length) ?? "";
         var box = new Rectangle(rightColumn, narrow.Y + narrow.Height + size, w - rightColumn - 16f, size * 1.6f);
-        _fixed.Update(_shaper, _glyphs, longest, "English", size, box.Width, box.Height, false, 0.5f, 0.5f);
+        _fixed.Update(shaper, atlas, longest, "English", size, box.Width, box.Height, false, 0.5f, 0.5f);
         UploadGlyphs();
 
         Raylib.DrawRectangle(0, 0, (int)w, (int)h, new Color(16, 20, 26, 255));

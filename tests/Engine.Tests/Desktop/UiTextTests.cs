@@ -163,4 +163,33 @@ public sealed class UiTextTests
                 ink += pixels[(y * UiGlyphAtlas.PageSize + x) * 2 + 1] > 128 ? 1 : 0;
         Assert.True(ink > 10, $"{ink} inked pixels");
     }
+
+    [Fact]
+    public void AFullAtlasStartsAfreshAndLabelsLookTheirGlyphsUpAgain()
+    {
+        using var atlas = new UiGlyphAtlas(UiFontSet.Shared);
+        var layout = new UiTextLayout();
+        layout.Update(Shaper, atlas, "Chop wood", "English", 30f, 400f, 60f, true, 0f, 0.5f);
+        int generation = atlas.Generation;
+
+        // Large glyphs of another font until the pages run out.
+        for (uint glyph = 1; atlas.Generation == generation; glyph++)
+        {
+            Assert.True(glyph < 2000, "the atlas never filled");
+            atlas.Get(UiFontSet.Devanagari, glyph, 256);
+        }
+        Assert.True(atlas.PageCount <= UiGlyphAtlas.MaxPages);
+
+        layout.Update(Shaper, atlas, "Chop wood", "English", 30f, 400f, 60f, true, 0f, 0.5f);
+        var shaped = layout.Shaped!;
+        int raster = UiGlyphAtlas.SizeFor(30f / UiFontSet.Shared.LineEms);
+        var drawn = shaped.Glyphs.Select(g => atlas.Get(g.Face, g.Glyph, raster)).Where(p => !p.IsEmpty).ToList();
+        Assert.Equal(drawn.Count, layout.Quads.Count);
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            Assert.Equal(drawn[i].Page, layout.Quads[i].Page);
+            Assert.Equal((float)drawn[i].X, layout.Quads[i].Source.X);
+            Assert.Equal((float)drawn[i].Y, layout.Quads[i].Source.Y);
+        }
+    }
 }
