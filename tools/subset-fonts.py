@@ -116,6 +116,8 @@ def write_subset(font, codepoints, target, glyph_names):
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=sorted(codepoints & cmap(font)))
     subsetter.subset(font)
+    # The source's own date stays in the file, so that running the script again on the same texts changes nothing.
+    font.recalcTimestamp = False
     font.save(str(target))
     print(f"{target.relative_to(ROOT)}: {len(font.getGlyphOrder())} glyphs, {target.stat().st_size // 1024} KiB")
 

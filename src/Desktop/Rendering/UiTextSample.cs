@@ -12,12 +12,18 @@ public sealed partial class UiDrawer
 {
     private List<(string Language, string Text, UiTextLayout Name, UiTextLayout Line)>? _samples;
     private readonly UiTextLayout _narrow = new(), _fixed = new();
+    private string _japanese = "", _longest = "";
 
     public void DrawTextSample()
     {
         if (!_labels.Open()) return;
         var (shaper, atlas) = (_labels.Shaper!, _labels.Atlas!);
-        _samples ??= UiTextSamples.Read(UiTextSamples.DefaultFile).Select(s => (s.Language, s.Text, new UiTextLayout(), new UiTextLayout())).ToList();
+        if (_samples is null)
+        {
+            _samples = UiTextSamples.Read(UiTextSamples.DefaultFile).Select(s => (s.Language, s.Text, new UiTextLayout(), new UiTextLayout())).ToList();
+            _japanese = _samples.LastOrDefault(s => s.Language == "Japanese").Text ?? "";
+            _longest = _samples.Select(s => s.Text).MaxBy(t => t.Length) ?? "";
+        }
         float w = Screen.Width, h = Screen.Height;
         float size = MathF.Max(12f, h / 34f), row = size * 1.3f;
         float nameWidth = size * 6f, textLeft = 16f + nameWidth, rightColumn = w * 0.68f;
@@ -31,12 +37,10 @@ public sealed partial class UiDrawer
             layout.Update(shaper, atlas, text, language, size, rightColumn - textLeft - 24f, row, false, 0f, 0.5f);
             y += row;
         }
-        string japanese = _samples.LastOrDefault(s => s.Language == "Japanese").Text ?? "";
         var narrow = new Rectangle(rightColumn, 12f, size * 9f, size * 8f);
-        _narrow.Update(shaper, atlas, japanese, "Japanese", size, narrow.Width, narrow.Height, true, 0f, 1f);
-        string longest = _samples.Select(s => s.Text).MaxBy(t => t.Length) ?? "";
+        _narrow.Update(shaper, atlas, _japanese, "Japanese", size, narrow.Width, narrow.Height, true, 0f, 1f);
         var box = new Rectangle(rightColumn, narrow.Y + narrow.Height + size, w - rightColumn - 16f, size * 1.6f);
-        _fixed.Update(shaper, atlas, longest, "English", size, box.Width, box.Height, false, 0.5f, 0.5f);
+        _fixed.Update(shaper, atlas, _longest, "English", size, box.Width, box.Height, false, 0.5f, 0.5f);
         UploadGlyphs();
 
         Raylib.DrawRectangle(0, 0, (int)w, (int)h, new Color(16, 20, 26, 255));
