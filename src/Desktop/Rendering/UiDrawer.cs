@@ -129,7 +129,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
     {
         texture = 0;
         min = max = default;
-        if (UiColors.From(image.Color, image.Tint, groupAlpha).A == 0) return false;
+        if (ToColor(image.Color, image.Tint, groupAlpha).A == 0) return false;
         var rt = image.RectTransform;
         var whole = rt.LocalRect;
         if (whole.Width <= 0f || whole.Height <= 0f) return false;
@@ -195,6 +195,8 @@ public sealed unsafe partial class UiDrawer : IDisposable
 
     private Vector2 ToRaylib(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
+    private static Color ToColor(Vector4 color, Vector4 tint, float alpha) => UiColors.From(color, tint, alpha);
+
     /// <summary>Switches the scissor to the item's mask; false when the mask leaves nothing visible.</summary>
     private bool Clip(in UiRenderItem item)
     {
@@ -225,7 +227,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
 
     private void DrawImage(UiImage image, float groupAlpha)
     {
-        var color = UiColors.From(image.Color, image.Tint, groupAlpha);
+        var color = ToColor(image.Color, image.Tint, groupAlpha);
         if (color.A == 0) return;
         var rt = image.RectTransform;
         var m = rt.LocalToScreenMatrix;
