@@ -62,12 +62,15 @@ public sealed class Tovri_UICheat : BasePopup
     /// <summary>Grants every tool the tool bar lacks, at level 0; the blueprints (above 500) are not tools.</summary>
     public void UnlockAllTool()
     {
-        var using_ = DataManager.GetToolUsing();
+        var onBar = DataManager.GetToolUsing();
+        var owned = DataManager.GetUserTool();
         foreach (var type in KqUtils.GetEnumValues<ToolType>())
         {
             if (type == ToolType.Default) continue;
             if ((int)type > 500) break;
-            if (using_.ContainsKey(type)) continue;
+            // A tool granted at level 0 during this run is owned and on the bar, though the bar's map only
+            // records it from the next start: without the owned test a second press would grant it again.
+            if (onBar.ContainsKey(type) || owned.GetValueOrDefault(type, -1) >= 0) continue;
             Tovri_UIController.Instance?.uiGame?.AddTool(type);
             AudioManager.Instance?.PlayEquip();
             DataManager.SetUserTool(type, 0);
