@@ -1,3 +1,5 @@
+#if DEBUG
+// The developer tools exist in debug builds only.
 using Tovri.Desktop;
 using Tovri.Engine.Tests.Platform;
 using Tovri.Game;
@@ -48,3 +50,4 @@ public sealed class DevAidOptionTests
         Assert.Contains("--dev-aid NAME", said.ToString());
     }
 }
+#endif

@@ -1,3 +1,5 @@
+#if DEBUG
+// The developer tools exist in debug builds only.
 using Tovri.Engine.UI;
 
 namespace Tovri.Game.Tests.Dev;
@@ -132,3 +134,4 @@ public sealed class CheatPopupTests : IDisposable
         Assert.Equal(planks + 5, DataManager.UserPlank);
     }
 }
+#endif

@@ -1,3 +1,5 @@
+#if DEBUG
+// The developer tools exist in debug builds only.
 using Tovri.Engine.Core;
 using Tovri.Engine.Input;
 using Tovri.Engine.UI;
@@ -57,3 +59,4 @@ internal sealed class CheatWorld : IDisposable
     /// <summary>One-shot sounds playing now on the sound manager's sources.</summary>
     public static int OneShotsPlaying() => AudioManager.Instance!.soundSources.Sum(s => s.OneShotCount);
 }
+#endif

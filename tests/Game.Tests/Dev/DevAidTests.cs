@@ -1,3 +1,5 @@
+#if DEBUG
+// The developer tools exist in debug builds only.
 using System.Globalization;
 using System.Numerics;
 using Tovri.Engine.Animation;
@@ -95,11 +97,11 @@ public sealed class DevAidTests : IDisposable
     private sealed class WithStatics : Component
     {
         public static int Shown = 3;
-        [SerializeField] private static readonly string _kept = "kept";
-        private static readonly int _hidden = 4;
+        [SerializeField] private static readonly string Kept = "kept";
+        private static readonly int Hidden = 4;
         public int notStatic = 5;
 
-        public static string Both => _kept + _hidden;
+        public static string Both => Kept + Hidden;
     }
 
     [Fact]
@@ -117,7 +119,7 @@ public sealed class DevAidTests : IDisposable
             "DEV_StaticValue Log: Static values on Holder",
             "DEV_StaticValue Log: -- Checking class: WithStatics",
             "DEV_StaticValue Log: [Static] WithStatics.Shown = 3",
-            "DEV_StaticValue Log: [Static] WithStatics._kept = kept",
+            "DEV_StaticValue Log: [Static] WithStatics.Kept = kept",
         ], Lines(LogLevel.Info).Where(l => l.StartsWith("DEV_StaticValue", StringComparison.Ordinal)));
     }
 
@@ -179,3 +181,4 @@ public sealed class DevAidTests : IDisposable
         Assert.Throws<ArgumentException>(() => DevAids.Run("everything"));
     }
 }
+#endif

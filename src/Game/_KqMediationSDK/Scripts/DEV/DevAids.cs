@@ -19,7 +19,7 @@ public static class DevAids
     public const string StaticValues = "static-values";
 
     /// <summary>Pixels of the picture the screenshot aid's camera draws.</summary>
-    public const int ShotWidth = 640, ShotHeight = 360;
+    public const int ShotWidth = 480, ShotHeight = 270;
 
     /// <summary>The aids, in the order they are listed.</summary>
     public static IReadOnlyList<string> Names { get; } = [Distance, LockAnimation, Screenshot, StaticValues];
@@ -78,7 +78,7 @@ public static class DevAids
     private static T Aid<T>(SceneObject on) where T : Component, new() => on.GetComponent<T>() ?? on.AddComponent<T>();
 
     /// <summary>
-    /// A camera high over the campfire draws once into a texture, shown in a framed picture at the top right
+    /// A camera high over the campfire draws once into a texture, shown in a framed picture near the top right
     /// of the screen; a second run replaces the first.
     /// </summary>
     private static void BuildScreenshot()
@@ -95,12 +95,14 @@ public static class DevAids
         // Off, so that it never takes over as the main camera: it draws only when asked.
         camera.Enabled = false;
 
-        var canvas = UiFactory.Canvas(root.Transform, "ShotCanvas", sortOrder: 50);
+        // Under the game's canvas, so that the popups (the cheat popup that runs it) stay on top.
+        var canvas = UiFactory.Canvas(root.Transform, "ShotCanvas", sortOrder: -1);
         var frame = UiFactory.Box(canvas.Transform, "Frame", Vector2.Zero, new Vector2(ShotWidth + 16f, ShotHeight + 64f), UiFactory.PopupColor);
         frame.RaycastTarget = false;
         var rt = frame.RectTransform;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.One;
-        rt.AnchoredPosition = new Vector2(-24f, -150f);
+        // Clear of the HUD's bars, sprint button and right-hand buttons in both orientations.
+        rt.AnchoredPosition = new Vector2(-170f, -190f);
         UiFactory.Label(frame.Transform, "Title", "Camp from above", 34, new Vector2(0f, ShotHeight / 2f + 4f), new Vector2(ShotWidth, 48f));
         var picture = UiFactory.Rect(frame.Transform, "Picture", new Vector2(0f, -24f), new Vector2(ShotWidth, ShotHeight)).Object.AddComponent<RawImage>();
         picture.RaycastTarget = false;
