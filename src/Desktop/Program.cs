@@ -48,6 +48,9 @@ public static class Program
             DataDirectory = StorePaths.DataDirectory(options.DataDirectory),
             SystemLanguage = SystemLanguage.FromEnvironment(),
             Offline = options.Offline,
+#if DEBUG
+            DevAid = options.DevAid,
+#endif
         };
 
         GameHost host;

@@ -72,6 +72,9 @@ public sealed unsafe partial class UiDrawer : IDisposable
                     case UiText:
                         DrawText(_texts[i]);
                         break;
+                    case RawImage raw:
+                        DrawRawImage(raw, item.GroupAlpha);
+                        break;
                 }
             }
             EndClip();
@@ -106,6 +109,9 @@ public sealed unsafe partial class UiDrawer : IDisposable
                     if (!_labels.Place(text, item.GroupAlpha, _screenHeight, out _texts[i])) continue;
                     texture = GlyphPage(_texts[i].Layout.Quads[0].Page).Id;
                     (min, max) = _texts[i].Bounds();
+                    break;
+                case RawImage raw:
+                    if (!RawImageBounds(raw, item.GroupAlpha, out texture, out min, out max)) continue;
                     break;
                 default:
                     continue;

@@ -20,4 +20,9 @@ public sealed class GameHostOptions
 
     /// <summary>Start with the network unreachable.</summary>
     public bool Offline { get; init; }
+
+#if DEBUG
+    /// <summary>A developer aid (one of <see cref="DevAids.Names"/>) to run once the game has started.</summary>
+    public string? DevAid { get; init; }
+#endif
 }
