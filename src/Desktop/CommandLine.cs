@@ -17,6 +17,7 @@ public sealed class CommandLine
         "  --window WxH        open the window at that size in pixels (default 1280x720)\n" +
         "  --profile           print frame timings at exit\n" +
         "  --offline           start with the network unreachable\n" +
+        "  --open-craft        open the crafting screen on its first card once the game starts (a developer's look)\n" +
         "  --help              show this text";
 
     public bool Headless { get; private set; }
@@ -25,6 +26,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public bool Profile { get; private set; }
     public bool Offline { get; private set; }
+    public bool OpenCraft { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The window's size in pixels; a window can be dragged smaller than this bound, never opened smaller.</summary>
@@ -46,6 +48,7 @@ public sealed class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--profile": o.Profile = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--open-craft": o.OpenCraft = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--seconds":
                     if (!TryValue(args, ref i, out var s) ||

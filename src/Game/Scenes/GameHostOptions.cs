@@ -20,4 +20,7 @@ public sealed class GameHostOptions
 
     /// <summary>Start with the network unreachable.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Open the crafting screen on its first card once the game has started (a developer's look at it).</summary>
+    public bool OpenCraft { get; init; }
 }
