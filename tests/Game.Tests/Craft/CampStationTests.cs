@@ -48,6 +48,11 @@ public sealed class CampStationTests
         Assert.True(w.Table.IsDistanceToggleInCloseMode);
         var prompt = Tovri_IndicatorController.Instance!.ClickButton!;
         Assert.Equal("Craft", prompt.nameText!.Text);
+        prompt.Tap();
+        w.Host.Step();
+        Assert.True(w.Popup.isShow);
+        w.Popup.Hide();
+        w.RunSeconds(0.6f);
 
         player.SetPosition(w.Table.Transform.Position + new Vector3(0f, 0f, -6f));
         w.RunSeconds(0.3f);

@@ -44,6 +44,21 @@ public sealed class CraftCountdownTests
     }
 
     [Fact]
+    public void ACraftSavedWithASecondLeftCompletesAtStartWithOneSlotPerTrapHeld()
+    {
+        using var w = new CraftWorld(s =>
+        {
+            s.SetInt("time_craft_BearTrap", 1);
+            s.SetInt("user_tool_BlueprintBearTrap", 0);
+        });
+
+        Assert.Equal(1, DataManager.GetUserTool(ToolType.BlueprintBearTrap));
+        Assert.Equal(2, w.Hud.CraftSlots(ToolType.BlueprintBearTrap).Count(s => s.IsShow));
+        Assert.Equal(0, DataManager.GetTimeCraft(CraftType.BearTrap));
+        Assert.Equal(2, w.Card(CraftType.BearTrap).ShownCount);
+    }
+
+    [Fact]
     public void AnUnfinishedTableUpgradeResumesAtStartAndADoneOneStaysSpent()
     {
         using var w = new CraftWorld(s =>

@@ -147,7 +147,6 @@ internal static class CampStations
         // The face is read from the camp, in front of the board (toward -z).
         var rows = new SceneObject("Rows", face.Transform).Transform;
         rows.LocalPosition = new Vector3(0f, 0f, -0.07f);
-        rows.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var ink = ArtColors.Hex(0x3A2A1A);
         leaderBoard.playerSttText = Text(rows, "Rank", "", new Vector3(-0.75f, 0.42f, 0f), 0.035f, ArtColors.Red);
         leaderBoard.playerNameText = Text(rows, "Name", "", new Vector3(0.05f, 0.42f, 0f), 0.03f, ink);

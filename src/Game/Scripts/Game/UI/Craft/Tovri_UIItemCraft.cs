@@ -134,7 +134,9 @@ public sealed class Tovri_UIItemCraft : Component, Tovri_ITimeCraft
         {
             Bought(true);
             _timeCraft = t;
-            Tovri_UIController.GetUI<Tovri_UICraft>().AddUiItemCraft(this);
+            // The countdown resumes with the game's start, once the tool bar it may grant to is set up.
+            var popup = Tovri_UIController.GetUI<Tovri_UICraft>();
+            Tovri_GameController.LoadDataGameEvent += () => popup.AddUiItemCraft(this);
         }
         else if (IsSoldOut)
         {
