@@ -14,6 +14,4 @@ internal sealed class CraftLook : Component
         if (popup._boardCrafts is [{ _itemCrafts: [var first, ..] }, ..]) first.Clicked();
         Destroy(this);
     }
-
-    internal static void ResetStatics() => CraftScene.OpenAtStart = false;
 }

@@ -261,6 +261,8 @@ internal static class CraftScene
         return button;
     }
 
+    internal static void ResetStatics() => OpenAtStart = false;
+
     private static RectTransform RectOf(SceneObject o) => o.GetComponent<RectTransform>()!;
 
     /// <summary>Anchors a rectangle between two anchor points with offsets of its corners from them.</summary>
