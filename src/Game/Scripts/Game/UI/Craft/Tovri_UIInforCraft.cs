@@ -159,6 +159,8 @@ public sealed class Tovri_UIInforCraft : Component
     public void CraftClicked()
     {
         if (_curItemCraft is not { } card || _curDataItemCraft is not { } data || _owner is null) return;
+        // Only a card that may be crafted now; the button is hidden otherwise.
+        if (!card._canCraft || _owner.IsCounting(card)) return;
         var notify = Tovri_UIController.Instance?.uiNotify;
         if (!_enoughIngredients)
         {
