@@ -18,7 +18,18 @@ public sealed class CommandLine
         "  --profile           print frame timings at exit\n" +
         "  --offline           start with the network unreachable\n" +
         "  --open-craft        open the crafting screen on its first card once the game starts (a developer's look)\n" +
-        "  --help              show this text";
+        "  --help              show this text" + DevUsage;
+
+#if DEBUG
+    private const string DevUsage =
+        "\n  --dev-aid NAME      (debug builds) run a developer aid once the game has started:\n" +
+        "                      distance, lock-animation, screenshot or static-values";
+
+    /// <summary>The developer aid to run once the game has started (debug builds).</summary>
+    public string? DevAid { get; private set; }
+#else
+    private const string DevUsage = "";
+#endif
 
     public bool Headless { get; private set; }
     public double? Seconds { get; private set; }
@@ -78,6 +89,17 @@ public sealed class CommandLine
                     }
                     (o.WindowWidth, o.WindowHeight) = (w, h);
                     break;
+#if DEBUG
+                case "--dev-aid":
+                    if (!TryValue(args, ref i, out var aid) || !Game.DevAids.IsKnown(aid))
+                    {
+                        error = (aid.Length == 0 ? "--dev-aid takes the name of a developer aid" : $"unknown developer aid '{aid}'") +
+                            ": one of " + string.Join(", ", Game.DevAids.Names);
+                        return null;
+                    }
+                    o.DevAid = aid;
+                    break;
+#endif
                 default:
                     error = $"unknown option '{a}'";
                     return null;

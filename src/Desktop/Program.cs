@@ -49,6 +49,9 @@ public static class Program
             SystemLanguage = SystemLanguage.FromEnvironment(),
             Offline = options.Offline,
             OpenCraft = options.OpenCraft,
+#if DEBUG
+            DevAid = options.DevAid,
+#endif
         };
 
         GameHost host;

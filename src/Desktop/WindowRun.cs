@@ -30,7 +30,8 @@ public static class WindowRun
         // uncapped so that the drawing time is not the wait for the next frame.
         Raylib.SetTargetFPS(0);
         var profile = options.Profile ? new FrameProfile() : null;
-        var ui = new Rendering.UiDrawer();
+        var targets = new Rendering.RenderTargets();
+        var ui = new Rendering.UiDrawer { Targets = targets };
         var world = new Rendering.WorldRenderer();
         var input = new WindowInput();
         var clock = Stopwatch.StartNew();
@@ -48,6 +49,7 @@ public static class WindowRun
                 audio.Update();
 
                 long t1 = Stopwatch.GetTimestamp();
+                targets.Render(world);
                 Raylib.BeginDrawing();
                 DrawFrame(world, ui);
                 Raylib.EndDrawing(); // presents, then polls the input once
@@ -61,6 +63,7 @@ public static class WindowRun
         {
             world.Dispose();
             ui.Dispose();
+            targets.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
         }

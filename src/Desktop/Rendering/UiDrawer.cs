@@ -15,7 +15,7 @@ namespace Tovri.Desktop.Rendering;
 /// The UI's screen has its origin at the bottom-left with y up; raylib's at the top-left with y down: the one
 /// conversion happens here, in <see cref="ToRaylib"/>.
 /// </summary>
-public sealed unsafe class UiDrawer : IDisposable
+public sealed unsafe partial class UiDrawer : IDisposable
 {
     private const float LineSpacing = 1.15f;
 
@@ -69,6 +69,9 @@ public sealed unsafe class UiDrawer : IDisposable
                     case UiText:
                         DrawText(_texts[i], _font);
                         break;
+                    case RawImage raw:
+                        DrawRawImage(raw, item.GroupAlpha);
+                        break;
                 }
             }
             EndClip();
@@ -103,6 +106,9 @@ public sealed unsafe class UiDrawer : IDisposable
                     if (!PlaceText(text, item.GroupAlpha, font, out _texts[i])) continue;
                     texture = font.Font.Texture.Id;
                     (min, max) = _texts[i].Bounds();
+                    break;
+                case RawImage raw:
+                    if (!RawImageBounds(raw, item.GroupAlpha, out texture, out min, out max)) continue;
                     break;
                 default:
                     continue;

@@ -79,9 +79,11 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws the world; call between the start of drawing and the UI.</summary>
-    public void Draw()
+    public void Draw() => Draw(Engine.Rendering.Camera.Main);
+
+    /// <summary>Draws the world as the camera sees it onto the current target (the screen or a render texture).</summary>
+    public void Draw(Engine.Rendering.Camera? camera)
     {
-        var camera = Engine.Rendering.Camera.Main;
         if (camera is null) return;
         Raylib.ClearBackground(WorldSpace.Color(RenderSettings.CurrentSkyColor));
         DrawCalls = 0;

@@ -1,3 +1,5 @@
+using Tovri.Engine.Core;
+
 namespace Tovri.Engine.Animation;
 
 /// <summary>
@@ -73,6 +75,24 @@ public sealed class AnimationClip
     private void CheckEditable()
     {
         if (InUse) throw new InvalidOperationException($"Clip '{Name}' is in use by an animator and can no longer change.");
+    }
+
+    /// <summary>
+    /// Puts the parts under <paramref name="root"/> in the pose this clip has at <paramref name="time"/> seconds
+    /// (clamped to the clip), without an animator; parts the clip does not find are left alone.
+    /// </summary>
+    public void SampleAnimation(SceneObject root, float time)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        float at = float.IsNaN(time) ? 0f : Math.Clamp(time, 0f, Length);
+        foreach (var track in _tracks)
+        {
+            var part = Animator.FindPart(root.Transform, track.Path);
+            if (part is null) continue;
+            if (track.PositionKeys.Count > 0) part.LocalPosition = track.SamplePosition(at);
+            if (track.RotationKeys.Count > 0) part.LocalRotation = track.SampleRotation(at);
+            if (track.ScaleKeys.Count > 0) part.LocalScale = track.SampleScale(at);
+        }
     }
 
     public override string ToString() => Name;

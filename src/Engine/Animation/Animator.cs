@@ -366,7 +366,7 @@ public sealed class Animator : Component
         for (int i = 0; i < bound.Length; i++)
         {
             var track = clip.Tracks[i];
-            var part = FindPart(track.Path);
+            var part = FindPart(Transform, track.Path);
             if (part is null)
             {
                 bound[i] = -1;
@@ -388,11 +388,12 @@ public sealed class Animator : Component
         return bound;
     }
 
-    private Transform? FindPart(string path)
+    /// <summary>The part a track's path names under the root: the root itself, a child by name, or a path of names.</summary>
+    internal static Transform? FindPart(Transform root, string path)
     {
-        if (path.Length == 0) return Transform;
-        if (!path.Contains('/')) return Transform.Find(path) ?? Transform.FindDeep(path);
-        var t = Transform;
+        if (path.Length == 0) return root;
+        if (!path.Contains('/')) return root.Find(path) ?? root.FindDeep(path);
+        var t = root;
         foreach (var name in path.Split('/'))
         {
             t = t.Find(name);

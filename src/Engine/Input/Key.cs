@@ -4,5 +4,5 @@ namespace Tovri.Engine.Input;
 public enum Key
 {
     None, W, A, S, D, Q, E, F, R, C, M, P, Space, LeftShift, Escape, Enter, Tab, Backspace,
-    Up, Down, Left, Right, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9, F1, F2, F12,
+    Up, Down, Left, Right, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9, F1, F2, F10, F12,
 }

@@ -7,5 +7,9 @@ namespace Tovri.Engine.Rendering;
 internal static class RenderingSubsystem
 {
     [ModuleInitializer]
-    internal static void Register() => Runtime.AddSubsystem(RenderSettings.Reset);
+    internal static void Register()
+    {
+        Runtime.AddSubsystem(RenderSettings.Reset);
+        Runtime.AddSubsystem(RenderTexture.Reset);
+    }
 }

@@ -41,6 +41,9 @@ public sealed class GameHost : IDisposable
             Localization.Load(Path.Combine(options.ContentDirectory, "localization"));
             GameScenes.Register(options.ContentDirectory);
             SceneManager.LoadSceneNow(GameScenes.BootIndex);
+#if DEBUG
+            if (options.DevAid is { } aid) DevAids.RunWhenReady(aid);
+#endif
         }
         catch
         {

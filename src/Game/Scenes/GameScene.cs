@@ -24,6 +24,9 @@ public static class GameScene
         world.playerBehavior = PlayerScene.Build(world.Transform, camera, gc.uiController.Transform);
         WeatherScene.Build(world.Transform, world.playerBehavior);
         TutorialScene.Build(gc, GameContent.TutorialData);
+#if DEBUG
+        CheatScene.Build(gc.uiController, world.worldBehavior?.campfire?.mapLimit?.Object);
+#endif
     }
 
     private static Tovri_WorldController BuildWorld(MapGridData map, MapLayout placed, out Camera camera)
@@ -140,7 +143,6 @@ public static class GameScene
             name,
             UiFactory.PopupWithClose<Tovri_UIMinimap>(canvas.Transform, "PopupMinimap"),
             UiFactory.PopupWithClose<Tovri_UIRevive>(canvas.Transform, "PopupRevive"),
-            UiFactory.PopupWithClose<Tovri_UICheat>(canvas.Transform, "PopupCheat"),
         };
         return ui;
     }

@@ -122,7 +122,6 @@ public sealed class PopupQueueTests : IDisposable
     [InlineData(typeof(Tovri_UITutorial))]
     [InlineData(typeof(Tovri_UIMinimap))]
     [InlineData(typeof(Tovri_UIRevive))]
-    [InlineData(typeof(Tovri_UICheat))]
     public void EveryScreenOpenedByTypeIsRegisteredAndClosesByItsCloseButton(Type type)
     {
         typeof(Tovri_UIController).GetMethod(nameof(Tovri_UIController.ShowUI))!.MakeGenericMethod(type).Invoke(null, null);
