@@ -176,7 +176,8 @@ internal static class CraftScene
         var label = UiFactory.Label(cover.Transform, "Text", key, 34, Vector2.Zero, Vector2.Zero);
         label.LocalizationKey = key;
         label.Color = ink;
-        Anchor(label.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // Beside the picture, which stays in view through the shade.
+        Anchor(label.RectTransform, Vector2.Zero, Vector2.One, new(112f, 0f), Vector2.Zero);
         return cover.Object;
     }
 
