@@ -18,6 +18,7 @@ public sealed class CommandLine
         "  --profile           print frame timings at exit\n" +
         "  --text-sample       draw the sample lines of every script (content/fonts/samples.txt) over the game\n" +
         "  --offline           start with the network unreachable\n" +
+        "  --open-craft        open the crafting screen on its first card once the game starts (a developer's look)\n" +
         "  --help              show this text" + DevUsage;
 
 #if DEBUG
@@ -38,6 +39,7 @@ public sealed class CommandLine
     public bool Profile { get; private set; }
     public bool TextSample { get; private set; }
     public bool Offline { get; private set; }
+    public bool OpenCraft { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The window's size in pixels; a window can be dragged smaller than this bound, never opened smaller.</summary>
@@ -60,6 +62,7 @@ public sealed class CommandLine
                 case "--profile": o.Profile = true; break;
                 case "--text-sample": o.TextSample = true; break;
                 case "--offline": o.Offline = true; break;
+                case "--open-craft": o.OpenCraft = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--seconds":
                     if (!TryValue(args, ref i, out var s) ||

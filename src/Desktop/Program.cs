@@ -48,6 +48,7 @@ public static class Program
             DataDirectory = StorePaths.DataDirectory(options.DataDirectory),
             SystemLanguage = SystemLanguage.FromEnvironment(),
             Offline = options.Offline,
+            OpenCraft = options.OpenCraft,
 #if DEBUG
             DevAid = options.DevAid,
 #endif

@@ -174,6 +174,11 @@ internal sealed class ContentChecks
     private void CheckCraft(Tovri_CraftData craft, Tovri_ToolData tools)
     {
         NotEmpty(craft.craftData, "craftData");
+        for (int m = 0; m < craft.tableModels.Length; m++)
+            Template(craft.tableModels[m], $"tableModels[{m}]", $"the crafting table at level {m}");
+        if (craft.tableModels.Length < craft.craftData.Length)
+            Fail("tableModels", $"board {craft.tableModels.Length} (table level {craft.tableModels.Length}) has no table model; "
+                + $"{craft.tableModels.Length} models for {craft.craftData.Length} boards, one per table level");
         var seen = new Dictionary<object, string>();
         for (int b = 0; b < craft.craftData.Length; b++)
         {
@@ -205,6 +210,8 @@ internal sealed class ContentChecks
         Text(card.nameItem, $"{at}.nameItem", name);
         Text(card.desItem, $"{at}.desItem", name);
         AtLeast(card.timeCraft, 1, $"{at}.timeCraft", name);
+        if (card.timeCraft > TimeText.MaxSeconds)
+            Fail($"{at}.timeCraft", $"{name}: {card.timeCraft} s is more than the countdown can show ({TimeText.MaxSeconds} s)");
         if (card.maxAmount == 0) Fail($"{at}.maxAmount", $"{name}: a limit of 0 can never be crafted (below 0 means no limit)");
         if (card.isUpgrade != (card.craftType == CraftType.Upgrade))
             Fail($"{at}.isUpgrade", card.isUpgrade
@@ -212,12 +219,11 @@ internal sealed class ContentChecks
                 : $"{name}: the Upgrade card must raise the table's level");
         if (!card.isUpgrade)
         {
-            var blueprint = (ToolType)((int)card.craftType + BlueprintBase);
-            bool defined = Enum.IsDefined(typeof(ToolType), blueprint);
-            if (!defined || !tools.toolsBlueprintData.Any(r => r.toolType == blueprint))
-                Fail($"{at}.craftType", defined
-                    ? $"{name}: crafting it grants no blueprint (no {blueprint} record in {ContentLoader.ToolsFile})"
-                    : $"{name}: crafting it grants no blueprint (there is no blueprint type for it)");
+            var blueprint = CraftRules.Blueprint(card.craftType);
+            if (blueprint is null)
+                Fail($"{at}.craftType", $"{name}: crafting it grants no blueprint (there is no blueprint tool for it)");
+            if (!tools.toolsBlueprintData.Any(r => r.toolType == blueprint))
+                Fail($"{at}.craftType", $"{name}: crafting it grants no blueprint (no {blueprint} record in {ContentLoader.ToolsFile})");
         }
         for (int c = 0; c < card.cost.Length; c++)
         {

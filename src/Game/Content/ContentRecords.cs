@@ -23,7 +23,7 @@ internal static class ContentRecords
     private static readonly ContentFields EnvironmentDataFields = new(["environmentDatas", "environmentData2"]);
     private static readonly ContentFields PhaseFields = new(["type", "materialSky", "fogSetting", "time", "ambientColor"]);
     private static readonly ContentFields FogFields = new(["color", "start", "end"]);
-    private static readonly ContentFields CraftDataFields = new(["craftData"]);
+    private static readonly ContentFields CraftDataFields = new(["craftData", "tableModels"]);
     private static readonly ContentFields BoardFields = new(["level", "itemCrafts"]);
     private static readonly ContentFields CardFields = new(
         ["craftType", "avatar", "nameItem", "desItem", "cost", "isUpgrade", "maxAmount", "timeCraft"]);
@@ -265,8 +265,11 @@ internal static class ContentRecords
     {
         r.StartObject(at);
         ImmutableArray<DataCraft> boards = default;
-        for (ulong seen = 0; r.NextField(CraftDataFields, at, ref seen, out _, out string p);) boards = r.List(p, Board);
-        return new Tovri_CraftData { craftData = boards };
+        ImmutableArray<string> tableModels = default;
+        for (ulong seen = 0; r.NextField(CraftDataFields, at, ref seen, out int f, out string p);)
+            if (f == 0) boards = r.List(p, Board);
+            else tableModels = r.List(p, Text);
+        return new Tovri_CraftData { craftData = boards, tableModels = tableModels };
     }
 
     private static DataCraft Board(ref ContentJsonReader r, string at)

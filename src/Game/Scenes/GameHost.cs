@@ -33,6 +33,7 @@ public sealed class GameHost : IDisposable
         Device.OpenDataFolder(options.DataDirectory, options.LogToFile);
         Device.SystemLanguage = options.SystemLanguage;
         Device.Offline = options.Offline;
+        CraftScene.OpenAtStart = options.OpenCraft;
 
         var host = new GameHost(options);
         try

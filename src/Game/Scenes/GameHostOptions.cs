@@ -21,6 +21,9 @@ public sealed class GameHostOptions
     /// <summary>Start with the network unreachable.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Open the crafting screen on its first card once the game has started (a developer's look at it).</summary>
+    public bool OpenCraft { get; init; }
+
 #if DEBUG
     /// <summary>A developer aid (one of <see cref="DevAids.Names"/>) to run once the game has started.</summary>
     public string? DevAid { get; init; }

@@ -56,15 +56,9 @@ public static class GameScene
         var earth = new Material("site_earth", new Vector4(0.55f, 0.42f, 0.28f, 1f));
         var wood = new Material("site_wood", new Vector4(0.42f, 0.29f, 0.18f, 1f));
         world.campfire = CampArt.BuildCampfire(layout.Transform);
-        Site("SiteTableCraft", placed.sites.tableCraft);
-        Site("SiteCrusher", placed.sites.crusher);
-        var board = Site("LeaderBoard", placed.sites.leaderBoard);
-        world.leaderBoard = board.AddComponent<Tovri_LeaderBoard>();
-        var boardLook = board.GetComponent<MeshRenderer>()!;
-        var panel = new Material("site_board", new Vector4(0.63f, 0.44f, 0.25f, 1f));
-        boardLook.AddPart(PrimitiveShape.Box, wood, new Vector3(-1.1f, 1.1f, 0f), new Vector3(0.15f, 2.2f, 0.15f));
-        boardLook.AddPart(PrimitiveShape.Box, wood, new Vector3(1.1f, 1.1f, 0f), new Vector3(0.15f, 2.2f, 0.15f));
-        boardLook.AddPart(PrimitiveShape.Box, panel, new Vector3(0f, 1.6f, 0f), new Vector3(2.4f, 1.2f, 0.1f));
+        world.buildings.Add(CampStations.Table(Site("SiteTableCraft", placed.sites.tableCraft).Transform));
+        world.buildings.Add(CampStations.Crusher(Site("SiteCrusher", placed.sites.crusher).Transform));
+        world.leaderBoard = CampStations.LeaderBoard(Site("LeaderBoard", placed.sites.leaderBoard));
 
         wc.environmentController = new SceneObject("Environment", t).AddComponent<Tovri_EnvironmentController>();
         wc.enemyController = new SceneObject("Enemies", t).AddComponent<Tovri_EnemyController>();
@@ -137,7 +131,7 @@ public static class GameScene
 
         ui.uis = new List<BaseUI?>
         {
-            UiFactory.PopupWithClose<Tovri_UICraft>(canvas.Transform, "PopupCraft"),
+            CraftScene.Build(canvas.Transform),
             UiFactory.PopupWithClose<Tovri_UIShop>(canvas.Transform, "PopupShop"),
             HudBars.FillPopup(canvas.Transform),
             setting,

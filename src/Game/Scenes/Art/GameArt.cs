@@ -43,6 +43,7 @@ public static class GameArt
         var art = new ArtRegistry();
         ToolArt.Register(art);
         CampArt.Register(art);
+        CampStations.Register(art);
         NatureArt.Register(art);
         NodeArt.Register(art);
         CreatureArt.Register(art);

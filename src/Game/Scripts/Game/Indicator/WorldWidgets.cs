@@ -69,7 +69,8 @@ public static class WorldWidgets
         return marker;
     }
 
-    private static Tovri_WorldText Text(Transform parent, string name, Vector3 at, float pixel)
+    /// <summary>An empty line of world text in the widgets' colour.</summary>
+    internal static Tovri_WorldText Text(Transform parent, string name, Vector3 at, float pixel)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = at;

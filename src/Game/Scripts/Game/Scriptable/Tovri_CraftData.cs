@@ -6,4 +6,7 @@ namespace Tovri.Game;
 public sealed record Tovri_CraftData
 {
     public required ImmutableArray<DataCraft> craftData { get; init; }
+
+    /// <summary>The crafting table's model (a template name) at each table level, index = level.</summary>
+    public required ImmutableArray<string> tableModels { get; init; }
 }
