@@ -24,6 +24,7 @@ public static class GameScene
         world.playerBehavior = PlayerScene.Build(world.Transform, camera, gc.uiController.Transform);
         WeatherScene.Build(world.Transform, world.playerBehavior);
         TutorialScene.Build(gc, GameContent.TutorialData);
+        Tovri_SavedBuildings.RestoreAtStart();
     }
 
     private static Tovri_WorldController BuildWorld(MapGridData map, MapLayout placed, out Camera camera)
