@@ -47,6 +47,14 @@ public sealed class BuildWorld : IDisposable
         return Assert.IsType<ToolBlueprint>(Player.CurTool);
     }
 
+    /// <summary>Puts the blueprint in hand away through its selected slot, as a second click does.</summary>
+    public void PutAway()
+    {
+        Hud.CurrentSlot!.clickButton!.OnClick.Invoke();
+        World.Step();
+        Assert.Null(Player.CurTool);
+    }
+
     /// <summary>Runs until the ghost has glided onto the placement point.</summary>
     public void Settle()
     {

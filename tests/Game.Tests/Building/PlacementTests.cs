@@ -138,11 +138,8 @@ public sealed class PlacementTests
         Assert.NotSame(first, second);
         Assert.Equal(1, second.Index);
 
-        // The same slot again puts the blueprint away.
-        BuildWorld.Hud.CraftSlots(ToolType.BlueprintBearTrap).First(s => s.IsShow).clickButton!.OnClick.Invoke();
-        w.World.Step();
+        w.PutAway();
 
-        Assert.Null(w.Player.CurTool);
         Assert.Null(tool.Ghost);
         Assert.False(second.Object.ActiveSelf);
         Assert.True(first.Object.ActiveSelf);
@@ -193,5 +190,39 @@ public sealed class PlacementTests
         Assert.Null(DataManager.GetBuilding(CraftType.Wall));
         Assert.Equal(0, DataManager.GetUserTool(ToolType.BlueprintWall));
         Assert.Same(tool, w.Player.CurTool);
+    }
+}
+
+/// <summary>A blueprint thrown away and picked up again: one blueprint each way, whatever was placed between.</summary>
+public sealed class BlueprintThrowTests
+{
+    [Fact]
+    public void AThrownBlueprintLeavesOneFewerHeldAndPickedUpAgainGivesItBackWithNoneGainedOrLost()
+    {
+        using var w = new BuildWorld((ToolType.BlueprintBearTrap, 3));
+        w.PlaceOne(ToolType.BlueprintBearTrap);
+        Assert.Equal(1, DataManager.GetUserTool(ToolType.BlueprintBearTrap));
+
+        // The instance in hand was made while three were held; it is thrown with two held now.
+        var tool = w.Select(ToolType.BlueprintBearTrap);
+        Assert.Equal(1, tool.Level);
+        var ghost = w.Ghost;
+        w.Press(ToolBlueprint.ThrowKey);
+        w.World.Step();
+
+        Assert.Null(w.Player.CurTool);
+        Assert.False(ghost.Object.ActiveSelf);
+        Assert.Equal(0, DataManager.GetUserTool(ToolType.BlueprintBearTrap));
+        Assert.Equal(1, BuildWorld.SlotsShown(ToolType.BlueprintBearTrap));
+        var drop = Assert.Single(Engine.Core.SceneObject.FindAll<Tovri_ToolDrop>(), d => d.Object.ActiveInHierarchy);
+        Assert.Equal((ToolType.BlueprintBearTrap, 1), (drop.toolType, drop.Level));
+
+        drop.Equip();
+        w.World.Step();
+
+        Assert.False(drop.Object.ActiveSelf);
+        Assert.Equal(1, DataManager.GetUserTool(ToolType.BlueprintBearTrap));
+        Assert.Equal(2, BuildWorld.SlotsShown(ToolType.BlueprintBearTrap));
+        Assert.Equal([0], DataManager.GetBuilding(CraftType.BearTrap)!.Keys);
     }
 }
