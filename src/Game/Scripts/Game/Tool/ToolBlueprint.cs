@@ -79,7 +79,10 @@ public sealed class ToolBlueprint : ToolBehavior
         return index;
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => FollowAim();
+
+    /// <summary>The step of every frame in hand: the ghost glides toward the ground at the aim and is tinted for the spot.</summary>
+    public void FollowAim()
     {
         if (_curModel is null || _placed) return;
         var target = _player?.PosBuilding?.Position;
