@@ -1,14 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tovri.Engine.Core;
-using Tovri.Engine.Navigation;
 using Tovri.Game;
 using NavigationGrid = Tovri.Engine.Navigation.Navigation;
 
 namespace Tovri.Bench;
 
 /// <summary>
-/// Buildings in the running game scene of a returning player, with a walkable grid of 1 m cells over the 200 m map:
+/// Buildings in the running game scene of a returning player, on the scene's walkable grid of 1 m cells:
 /// placing a wall (its save and the grid read again under it; aim: under 2 ms), putting back a save of 100
 /// buildings at start, parse included, into empty pools (aim: under 20 ms), and the ghost's step of each frame in
 /// hand: the ray to the ground, the glide and the fit test (aim: under 50 µs).
@@ -31,9 +30,7 @@ public class BuildingBenchmarks
         _game = new ReturningPlayerGame();
         _game.RunUntilPlaced();
         _pools = Tovri_ObjectPool.Instance!;
-        var grid = new NavGrid(new Vector3(-100f, 0f, -100f), 200, 200, 1f);
-        grid.Build();
-        NavigationGrid.Grid = grid;
+        if (NavigationGrid.Grid is null) throw new InvalidOperationException("the scene has no walkable grid");
         // A save of 100 buildings, as the next start reads it.
         for (int i = 0; i < Saved; i++)
         {

@@ -1,40 +1,23 @@
 using System.Numerics;
 using Tovri.Engine.Core;
-using Tovri.Engine.Physics;
+using Tovri.Game.Tests.Enemies;
 using Localization = Tovri.Engine.Localization.Localization;
 
 namespace Tovri.Game.Tests.Building;
-
-/// <summary>A creature that records the hits it takes; its body moves its collider into triggers.</summary>
-public sealed class HitCreature : Component, Tovri_ICharacter
-{
-    public readonly List<(int Damage, bool IsPlayer, string KillBy)> Hits = new();
-
-    public bool IsPlayer => false;
-    public bool IsDead => false;
-
-    public void TakeDamage(int dmg, bool isPlayer, string killBy) => Hits.Add((dmg, isPlayer, killBy));
-
-    /// <summary>A creature tagged "Enemy" standing far off, until it is walked into a trap.</summary>
-    public static HitCreature Make()
-    {
-        var obj = new SceneObject("Creature") { Tag = "Enemy" };
-        obj.Transform.Position = new Vector3(50f, 0f, 50f);
-        var body = obj.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var capsule = obj.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1f;
-        capsule.Center = new Vector3(0f, 0.5f, 0f);
-        return obj.AddComponent<HitCreature>();
-    }
-}
 
 /// <summary>The bear trap: snapping, setting it again, carrying it off and putting it back after a restart.</summary>
 public sealed class BearTrapTests
 {
     private static readonly int TrapDamage = 40;
+
+    /// <summary>A wolf (60 health) spawned out in the forest, past its spawn animation.</summary>
+    private static Tovri_BaseEnemy Wolf(BuildWorld w)
+    {
+        var wolf = EnemyWorld.Point(EnemyType.Wolf, new Vector3(30f, 0f, -30f)).SpawnEnemy()!;
+        w.World.FramesUntil("the wolf's spawn animation to end", () => EnemyWorld.IsPlaying(wolf), 120);
+        Assert.Equal(60, wolf.CurHp);
+        return wolf;
+    }
 
     private static void WalkInto(BuildWorld w, Component walker, Tovri_BearTrap trap)
     {
@@ -44,24 +27,24 @@ public sealed class BearTrapTests
 
     private static void WalkOff(BuildWorld w, Component walker)
     {
-        walker.Transform.Position = new Vector3(50f, 0f, 50f);
+        walker.Transform.Position = new Vector3(30f, 0f, -30f);
         w.World.Step(3);
     }
 
     private static Tovri_BearTrap PlaceTrap(BuildWorld w) => Assert.IsType<Tovri_BearTrap>(w.PlaceOne(ToolType.BlueprintBearTrap));
 
     [Fact]
-    public void ACreatureSteppingIntoAnArmedTrapTakesTheBlueprintsDamageAndAClosedTrapBitesNoMoreUntilItIsSet()
+    public void AWolfSteppingIntoAnArmedTrapTakesTheBlueprintsDamageAndAClosedTrapBitesNoMoreUntilItIsSet()
     {
         using var w = new BuildWorld((ToolType.BlueprintBearTrap, 1));
         var trap = PlaceTrap(w);
         Assert.Equal(TrapDamage, Tovri_GameController.Data.GetToolData(ToolType.BlueprintBearTrap)!.damage);
         Assert.True(trap.IsSetUp);
         Assert.False(trap.myRigid!.IsKinematic);
-        var wolf = HitCreature.Make();
+        var wolf = Wolf(w);
 
         WalkInto(w, wolf, trap);
-        Assert.Equal([(TrapDamage, false, "")], wolf.Hits);
+        Assert.Equal(60 - TrapDamage, wolf.CurHp);
         Assert.True(trap.IsAttacking);
         w.World.Host.RunSeconds(Tovri_BearTrap.JawSeconds + 0.1f);
         Assert.False(trap.IsSetUp);
@@ -71,7 +54,7 @@ public sealed class BearTrapTests
         // Shut, it does nothing to a creature walking in again.
         WalkOff(w, wolf);
         WalkInto(w, wolf, trap);
-        Assert.Single(wolf.Hits);
+        Assert.Equal(60 - TrapDamage, wolf.CurHp);
         WalkOff(w, wolf);
 
         // The player comes near: the hold prompt offers to set it; holding it arms the trap and opens the jaws.
@@ -88,7 +71,7 @@ public sealed class BearTrapTests
 
         w.StandAt(new Vector3(0f, 0f, -20f));
         WalkInto(w, wolf, trap);
-        Assert.Equal(2, wolf.Hits.Count);
+        Assert.Equal(0, wolf.CurHp);
     }
 
     [Fact]
@@ -115,10 +98,10 @@ public sealed class BearTrapTests
         Assert.False(trap.IsAttacking);
         Assert.False(trap.myRigid!.IsKinematic);
 
-        var wolf = HitCreature.Make();
+        var wolf = Wolf(w);
         WalkInto(w, wolf, trap);
 
-        Assert.Equal([(TrapDamage, false, "")], wolf.Hits);
+        Assert.Equal(60 - TrapDamage, wolf.CurHp);
     }
 
     [Fact]
@@ -136,9 +119,9 @@ public sealed class BearTrapTests
         Assert.Equal(Tovri_BearTrap.Undrag, BuildWorld.Hud.FuncKey(0));
         // Carried against the body, it is still armed but snaps neither on the player nor on a creature.
         Assert.Equal(w.Player.MaxHealth, w.Player.Health);
-        var wolf = HitCreature.Make();
+        var wolf = Wolf(w);
         WalkInto(w, wolf, trap);
-        Assert.Empty(wolf.Hits);
+        Assert.Equal(60, wolf.CurHp);
         Assert.Equal(w.Player.MaxHealth, w.Player.Health);
         Assert.True(trap.IsSetUp);
         WalkOff(w, wolf);

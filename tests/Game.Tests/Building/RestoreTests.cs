@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovri.Engine.Core;
-using Tovri.Engine.Navigation;
 using Tovri.Game.Tests.Support;
 using NavigationGrid = Tovri.Engine.Navigation.Navigation;
 
@@ -101,9 +100,9 @@ public sealed class RestoreTests
         w.Settle();
         var wall = w.Ghost;
         var at = wall.Transform.Position;
-        var grid = new NavGrid(at - new Vector3(6f, 0f, 6f), 24, 24, 0.5f);
-        grid.Build();
-        NavigationGrid.Grid = grid;
+        // The scene's own grid of 1 m cells; the ghost, without colliders, leaves it free.
+        var grid = NavigationGrid.Grid!;
+        grid.Rebuild(at - Vector3.One, at + Vector3.One);
         Assert.True(grid.IsWalkable(at));
 
         w.Press(ToolBlueprint.PlaceKey);
@@ -111,7 +110,7 @@ public sealed class RestoreTests
 
         Assert.False(grid.IsWalkable(at));
         Assert.False(grid.IsWalkable(at + new Vector3(1.2f, 0f, 0f)));
-        Assert.True(grid.IsWalkable(at + new Vector3(0f, 0f, 1f)));
+        Assert.True(grid.IsWalkable(at + new Vector3(0f, 0f, 1.5f)));
 
         w.Pools.ReturnBuildingNode(wall.Object);
         w.World.Step();

@@ -84,12 +84,12 @@ public sealed class Tovri_BearTrap : Tovri_BuildingMode, Tovri_IDistanceToggle, 
         if (other.CompareTag("Enemy"))
         {
             Attack();
-            other.Object.GetComponentInParent<Tovri_ICharacter>()?.TakeDamage(damage, false, "");
+            other.Object.GetComponentInParent<Tovri_BaseEnemy>()?.TakeDamage(damage, false, "");
         }
         else if (other.CompareTag("Player"))
         {
             Attack();
-            other.Object.GetComponentInParent<Tovri_ICharacter>()?.TakeDamage(damage / 2, false, KillBy);
+            other.Object.GetComponentInParent<Tovri_PlayerBehavior>()?.TakeDamage(damage / 2, false, KillBy);
         }
     }
 
