@@ -63,7 +63,8 @@ public sealed class BearTrapTests
         var hold = Tovri_IndicatorController.Instance!.HoldButton!;
         Assert.True(hold.IsInteractable);
         Assert.Equal(Localization.Get("Set trap"), hold.Caption);
-        trap.SetUp();
+        // The hold ran its full time.
+        hold.Completed();
         Assert.False(hold.IsInteractable);
         w.World.Host.RunSeconds(Tovri_BearTrap.JawSeconds + 0.1f);
         Assert.True(trap.IsSetUp);
