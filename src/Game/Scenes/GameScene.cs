@@ -51,6 +51,7 @@ public static class GameScene
         world.tParentTree = new SceneObject("Trees", layout.Transform).Transform;
         world.tutorTree = WorldTemplates.TutorTreeMarker;
         TrussArt.Build(placed.trusses, layout.Transform);
+        SceneNavigation.Build(layout.Transform, world.gridMap);
 
         // The camp: the campfire's stone ring at the world origin and the sites of the camp's buildings.
         var earth = new Material("site_earth", new Vector4(0.55f, 0.42f, 0.28f, 1f));

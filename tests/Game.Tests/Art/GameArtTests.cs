@@ -82,15 +82,23 @@ public sealed class GameArtTests : IDisposable
             Assert.Null(renderer);
             return;
         }
-        Assert.NotNull(renderer);
-        Assert.NotEmpty(renderer.Parts);
-        for (int i = 0; i < renderer.Parts.Count; i++)
+        // An enemy's look is in its moving parts, one renderer each.
+        var renderers = name.StartsWith("enemy_", StringComparison.Ordinal)
+            ? obj.GetComponentsInChildren<MeshRenderer>(true)
+            : [renderer!];
+        Assert.NotEmpty(renderers);
+        foreach (var r in renderers)
         {
-            Assert.True(renderer.TryGetShownColor(renderer.Parts[i].MaterialIndex, out var color));
-            Assert.Equal(1f, color.W);
+            Assert.NotNull(r);
+            Assert.NotEmpty(r.Parts);
+            for (int i = 0; i < r.Parts.Count; i++)
+            {
+                Assert.True(r.TryGetShownColor(r.Parts[i].MaterialIndex, out var color));
+                Assert.Equal(1f, color.W);
+            }
+            var size = r.Bounds.Size;
+            Assert.InRange(MathF.Max(size.X, MathF.Max(size.Y, size.Z)), 0.02f, 8f);
         }
-        var size = renderer.Bounds.Size;
-        Assert.InRange(MathF.Max(size.X, MathF.Max(size.Y, size.Z)), 0.05f, 8f);
     }
 
     /// <summary>What a group of world objects must carry for the game to find and hit them.</summary>

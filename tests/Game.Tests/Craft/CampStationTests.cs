@@ -36,6 +36,14 @@ public sealed class CampStationTests
     }
 
     [Fact]
+    public void ASavedLevelPastTheLastTableModelShowsTheLastModelAndSaysSo()
+    {
+        using var w = new CraftWorld(s => s.SetInt("user_lv_craft", 9));
+        Assert.StartsWith(CampStations.TableModel(2), w.Table.curModel!.Name, StringComparison.Ordinal);
+        Assert.Contains(w.Log.All, l => l.Message.Contains("Saved index 9", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheTableOffersTheCraftingScreenWithinItsRadiusAndTheSavedLevelPicksItsModel()
     {
         using var w = new CraftWorld(s => s.SetInt("user_lv_craft", 2));

@@ -1,3 +1,4 @@
+using Tovri.Engine.Core;
 namespace Tovri.Game.Tests.Craft;
 
 /// <summary>Crafting through the real game scene: paying, counting down on the routine host, granting and selling out.</summary>
@@ -144,9 +145,10 @@ public sealed class CraftingTests
         Assert.Equal(shown == 0, card.IsSoldOut);
         Assert.Equal(shown == 0, card.soldOut!.ActiveSelf);
         Assert.Equal(shown > 0, card._canCraft);
-        // Each saved trap is put back once at game start, by its index.
-        var placing = w.Log.All.Select(l => l.Message).Where(m => m.Contains("place saved BearTrap", StringComparison.Ordinal)).ToList();
-        Assert.Equal(Enumerable.Range(0, placed).Select(i => $"place saved BearTrap {i} at"), placing.Select(m => m[m.IndexOf("place", StringComparison.Ordinal)..(m.IndexOf(" at", StringComparison.Ordinal) + 3)]));
+        // Each saved trap is put back once at game start, under its index.
+        var standing = SceneObject.FindAll<Tovri_BuildingMode>().Where(b => b.IsStanding && b.CraftType == CraftType.BearTrap)
+            .Select(b => b.Index).Order();
+        Assert.Equal(Enumerable.Range(0, placed), standing);
     }
 
     [Fact]

@@ -162,7 +162,8 @@ public sealed class ToolBarFuncTests : IDisposable
 
         slot.clickButton!.OnClick.Invoke();
 
-        var expected = ToolButtons.GetValueOrDefault(tool, [null, null, null]);
+        // Every blueprint offers the same three.
+        var expected = Consts.CheckBuildingType(tool) ? ["Throw", "Place", "Rotate"] : ToolButtons.GetValueOrDefault(tool, [null, null, null]);
         AssertLayout(expected);
         foreach (var key in expected.OfType<string>())
             Assert.Equal(english[key], HudPanel.funcTxt[Array.IndexOf(expected, key)]!.DisplayText);

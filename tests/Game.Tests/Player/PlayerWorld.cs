@@ -12,13 +12,14 @@ public sealed class PlayerWorld : IDisposable
     /// <summary>Made after the host starts, as the host's start resets the log and its listeners.</summary>
     public readonly LogLines Log;
 
-    public PlayerWorld(Action<IKeyValueStore>? prepare = null)
+    /// <param name="dataDirectory">A folder to keep the save in past the world, for a later world to start on.</param>
+    public PlayerWorld(Action<IKeyValueStore>? prepare = null, string? dataDirectory = null)
     {
         Host = TestHost.Start(store =>
         {
             store.SetInt("count_open_app", 3);
             prepare?.Invoke(store);
-        });
+        }, dataDirectory);
         Log = new LogLines();
         Host.RunUntil("the world to load", () => Tovri_WorldController.WorldBehavior is { IsDestroyed: false }, 720);
         Host.RunSeconds(0.4f);

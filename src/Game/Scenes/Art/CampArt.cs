@@ -22,7 +22,7 @@ internal static class CampArt
         [CraftType.SunDial] = SunDial,
         [CraftType.Bed2] = WoodenBed,
         [CraftType.Compass] = Compass,
-        [CraftType.BearTrap] = BearTrap,
+        [CraftType.BearTrap] = BuildingArt.BearTrap,
         [CraftType.Wall] = Wall,
         [CraftType.Bed3] = CabinBed,
     };
@@ -62,7 +62,11 @@ internal static class CampArt
         foreach (var craft in WorldTemplates.Buildings)
         {
             var paint = Buildings[craft];
-            art.Model(WorldTemplates.Building(craft), paint);
+            art.Model(WorldTemplates.Building(craft), (kit, root) =>
+            {
+                paint(kit, root);
+                BuildingArt.Fit(craft, root);
+            });
         }
 
         art.Model(WorldTemplates.Chest, static (kit, root) =>
@@ -208,15 +212,6 @@ internal static class CampArt
             .Box(ArtColors.Red, new(0f, 1.08f, 0.09f), new(0.04f, 0.012f, 0.18f))
             .Box(ArtColors.IronDark, new(0f, 1.08f, -0.09f), new(0.04f, 0.012f, 0.18f));
         ArtColliders.Box(root, new(0.5f, 1.1f, 0.5f), new(0f, 0.55f, 0f));
-    }
-
-    private static void BearTrap(ModelKit kit, SceneObject root)
-    {
-        kit.Cylinder(ArtColors.IronDark, new(0f, 0.03f, 0f), new(0.8f, 0.05f, 0.8f))
-            .Cylinder(ArtColors.Iron, new(0f, 0.06f, 0f), new(0.3f, 0.03f, 0.3f))
-            .Ring(12, 0.34f, new(0f, 0.11f, 0f), PrimitiveShape.Cone, ArtColors.Iron, new(0.07f, 0.12f, 0.07f))
-            .Box(ArtColors.IronDark, new(0f, 0.04f, 0.5f), new(0.04f, 0.03f, 0.3f));
-        ArtColliders.Box(root, new(0.8f, 0.3f, 0.8f), new(0f, 0.15f, 0f), trigger: true);
     }
 
     private static void Wall(ModelKit kit, SceneObject root)

@@ -50,7 +50,12 @@ internal static class ToolArt
                 art.Model(Model(tool, lv), (kit, _) => paint(kit, lv));
             }
         }
-        art.Template(BlueprintBehaviour, static _ => { });
+        art.Template(BlueprintBehaviour, static root =>
+        {
+            var blueprint = root.AddComponent<ToolBlueprint>();
+            blueprint.modelParent = new SceneObject("Model", root.Transform).Transform;
+            blueprint.interactBuilding = Layers.Mask(BuildingArt.GroundLayer);
+        });
         art.Model(BlueprintModel, static (kit, _) => kit
             .Cylinder(ArtColors.Blueprint, new(0f, 0.05f, 0f), new(0.1f, 0.42f, 0.1f), new(0f, 0f, 90f))
             .Cylinder(ArtColors.White, new(-0.12f, 0.05f, 0f), new(0.105f, 0.03f, 0.105f), new(0f, 0f, 90f))

@@ -52,7 +52,8 @@ public sealed class Tovri_LeaderBoard : Tovri_BaseBuilding
         if (playerNameText is not null) playerNameText.Text = DataManager.UserName;
         var flags = Tovri_GameController.Instance?.gameData?.flags;
         int language = DataManager.SettingLanguageIndex;
-        if (flags is { IsDefault: false } list && language >= 0 && language < list.Length) flag = list[language];
+        if (flags is { IsDefault: false, Length: > 0 } list && language >= 0)
+            flag = list[SavedIndex.Clamp(language, list.Length, "the flags")];
     }
 
     public void SetInfor()

@@ -60,13 +60,13 @@ public sealed class Tovri_TableCraft : Tovri_BaseBuilding, Tovri_IDistanceToggle
     /// <summary>Level 0 keeps the model the table was built with; a higher level replaces it with that level's model.</summary>
     public void ChangeModel()
     {
-        int level = DataManager.UserLevelCraft;
-        if (level == 0) return;
-        if (level < 0 || level >= models.Length)
+        if (models.Length == 0)
         {
-            DebugLogger.LogError(this, $"no table model for crafting level {level}");
+            DebugLogger.LogError(this, "no table models");
             return;
         }
+        int level = SavedIndex.Clamp(DataManager.UserLevelCraft, models.Length, "the crafting table's models");
+        if (level == 0) return;
         if (curModel is not null) SceneObject.Destroy(curModel);
         curModel = Instantiate(models[level], parentModel ?? Transform);
         curModel.Transform.LocalPosition = Vector3.Zero;

@@ -164,27 +164,14 @@ public abstract class Tovri_BaseResource : Component, Tovri_IDistanceToggle, Tov
         if (!insPool) myRigid.IsKinematic = false;
         _isHold = true;
         _restParent = Transform.Parent;
-        Transform.SetParent(rigidHold.Transform);
-        myRigid.UseGravity = false;
-        myRigid.Velocity = Vector3.Zero;
-        Tweens.Kill(Transform);
-        Transform.TweenLocalPosition(Vector3.Zero, HoldMoveSeconds).OnComplete(() => AttachJoint(rigidHold));
+        HandCarry.Lift(Transform, myRigid, rigidHold, () => AttachJoint(rigidHold));
         if (this is IUIFunction buttons) Tovri_UIGame.OnFuncActiveEvent?.Invoke(buttons, true);
     }
 
     private void AttachJoint(Rigidbody rigidHold)
     {
         if (!_isHold || rigidHold.IsDestroyed) return;
-        var joint = Object.AddComponent<SpringJoint>();
-        joint.ConnectedBody = rigidHold;
-        joint.Anchor = Vector3.Zero;
-        joint.ConnectedAnchor = Vector3.Zero;
-        joint.MaxDistance = 0f;
-        joint.Spring = JointSpring;
-        joint.Damper = JointDamper;
-        _curJoint = joint;
-        // A child moves with its parent on top of what the joint does; from here the joint alone carries it.
-        Transform.SetParent(_restParent);
+        _curJoint = HandCarry.Hang(Transform, rigidHold, _restParent);
     }
 
     /// <summary>Lets the item fall where it is.</summary>
@@ -199,14 +186,7 @@ public abstract class Tovri_BaseResource : Component, Tovri_IDistanceToggle, Tov
         Tweens.Kill(Transform);
         if (!_isHold) return;
         _isHold = false;
-        if (Transform.Parent != _restParent) Transform.SetParent(_restParent);
-        if (_curJoint is not null)
-        {
-            // Off at once: a destroyed component goes only at the end of the frame.
-            _curJoint.Enabled = false;
-            Destroy(_curJoint);
-            _curJoint = null;
-        }
+        HandCarry.LetGo(Transform, _restParent, ref _curJoint);
         Tovri_PlayerBehavior.GetBehavior()?.DropResource(this);
     }
 

@@ -114,12 +114,9 @@ public sealed class Tovri_UIItemCraft : Component, Tovri_ITimeCraft
         {
             int n = saved.Count;
             _count -= n;
-            for (int i = 0; i < n; i++)
-            {
-                if (!saved.TryGetValue(i, out var pose)) continue;
-                int index = i;
+            // Every saved entry comes back under its own index, even where the numbering has a gap.
+            foreach (var (index, pose) in saved)
                 Tovri_GameController.LoadDataGameEvent += () => PlaceSavedBuilding(type, index, pose.position, pose.angle);
-            }
         }
 
         int t = DataManager.GetTimeCraft(type);
@@ -147,8 +144,9 @@ public sealed class Tovri_UIItemCraft : Component, Tovri_ITimeCraft
     }
 
     // Each saved building of the card's type is put back in the world on a pooled building at game start.
-    private void PlaceSavedBuilding(CraftType craftType, int index, Vector3 position, Vector3 angles) =>
-        DebugLogger.Log(this, $"place saved {craftType} {index} at {position} turned {angles}");
+    private static void PlaceSavedBuilding(CraftType craftType, int index, Vector3 position, Vector3 angles) =>
+        Tovri_ObjectPool.Instance?.GetBuildingObj(craftType)?.GetComponent<Tovri_BuildingMode>()
+            ?.LoadDataGame(craftType, index, position, angles);
 
     /// <summary>A craft starts (<paramref name="dec"/>: one fewer left) or the card is spent.</summary>
     public void Bought(bool dec)
