@@ -17,6 +17,7 @@ public sealed class CommandLine
         "  --window WxH        open the window at that size in pixels (default 1280x720)\n" +
         "  --profile           print frame timings at exit\n" +
         "  --offline           start with the network unreachable\n" +
+        "  --die-after N       the player dies N seconds into the game (to reach the revive popup)\n" +
         "  --help              show this text";
 
     public bool Headless { get; private set; }
@@ -25,6 +26,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public bool Profile { get; private set; }
     public bool Offline { get; private set; }
+    public double? DieAfter { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The window's size in pixels; a window can be dragged smaller than this bound, never opened smaller.</summary>
@@ -56,6 +58,16 @@ public sealed class CommandLine
                         return null;
                     }
                     o.Seconds = secs;
+                    break;
+                case "--die-after":
+                    if (!TryValue(args, ref i, out var die) ||
+                        !double.TryParse(die, NumberStyles.Float, CultureInfo.InvariantCulture, out var dieSecs) ||
+                        double.IsNaN(dieSecs) || dieSecs < 0 || dieSecs > MaxSeconds)
+                    {
+                        error = "--die-after takes a number of seconds from 0 up to 86400 (a day)";
+                        return null;
+                    }
+                    o.DieAfter = dieSecs;
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var d) || string.IsNullOrWhiteSpace(d)) { error = "--data-dir takes a folder"; return null; }

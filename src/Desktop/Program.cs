@@ -48,6 +48,7 @@ public static class Program
             DataDirectory = StorePaths.DataDirectory(options.DataDirectory),
             SystemLanguage = SystemLanguage.FromEnvironment(),
             Offline = options.Offline,
+            DieAfterSeconds = (float?)options.DieAfter,
         };
 
         GameHost host;

@@ -39,6 +39,7 @@ public sealed class GameHost : IDisposable
         {
             Localization.Load(Path.Combine(options.ContentDirectory, "localization"));
             GameScenes.Register(options.ContentDirectory);
+            if (options.DieAfterSeconds is float die) DeveloperDeath.Arm(die);
             SceneManager.LoadSceneNow(GameScenes.BootIndex);
         }
         catch

@@ -20,4 +20,7 @@ public sealed class GameHostOptions
 
     /// <summary>Start with the network unreachable.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>A developer's aid: the player dies this many seconds after the first game starts (none when null).</summary>
+    public float? DieAfterSeconds { get; init; }
 }

@@ -44,18 +44,20 @@ internal static class MenuArt
             c.Paint(dark, PixelShape.Rect(x - 1.5f, 66f, x + 1.5f, 76f));
     });
 
-    /// <summary>A wave of signal arcs with a slash: the no-internet popup's sign.</summary>
+    /// <summary>Signal arcs crossed out in a grey disc: the no-internet popup's sign.</summary>
     public static readonly Sprite NoSignal = HudBarsArt.Painted("menu_no_signal", 96, 96, c =>
     {
-        var arc = ArtColors.Hex(0xF4F1EA);
-        var foot = new Vector2(48f, 78f);
-        foreach (var (inner, outer) in new[] { (0f, 10f), (22f, 32f), (42f, 52f), (62f, 72f) })
-            c.Paint(arc, PixelShape.Ring(foot, inner, outer).Minus(PixelShape.Rect(0f, foot.Y, 96f, 96f))
-                .Minus(PixelShape.Polygon(new[] { new Vector2(0f, 0f), new Vector2(48f, 78f), new Vector2(0f, 78f) }))
-                .Minus(PixelShape.Polygon(new[] { new Vector2(96f, 0f), new Vector2(96f, 78f), new Vector2(48f, 78f) })));
+        c.Paint(ArtColors.Hex(0x59605C), PixelShape.Disc(new Vector2(48f, 48f), 46f));
+        var foot = new Vector2(48f, 72f);
+        // Only the quarter above the foot: everything below it and outside the upward wedge is cut away.
+        var below = PixelShape.Rect(0f, foot.Y, 96f, 96f);
+        var left = PixelShape.Polygon(new[] { new Vector2(0f, 0f), foot, new Vector2(0f, foot.Y) });
+        var right = PixelShape.Polygon(new[] { new Vector2(96f, 0f), new Vector2(96f, foot.Y), foot });
+        foreach (var (inner, outer) in new[] { (0f, 8f), (16f, 24f), (32f, 40f), (48f, 56f) })
+            c.Paint(ArtColors.Hex(0xF4F1EA), PixelShape.Ring(foot, inner, outer).Minus(below).Minus(left).Minus(right));
         c.Paint(ArtColors.Hex(0xD62D34), PixelShape.Polygon(new[]
         {
-            new Vector2(14f, 18f), new Vector2(22f, 10f), new Vector2(84f, 72f), new Vector2(76f, 80f),
+            new Vector2(20f, 26f), new Vector2(26f, 20f), new Vector2(76f, 70f), new Vector2(70f, 76f),
         }));
     });
 
