@@ -82,6 +82,21 @@ public sealed class FirstScreensTests : IDisposable
         Assert.True(GameStarted());
     }
 
+    [Fact]
+    public void LettersTypedIntoTheNameDoNotWalkThePlayer()
+    {
+        Click(FirstLaunch(mainMenu: false).buttonOk!);
+        var name = Tovri_UIController.GetUI<Tovri_UINamePlayer>();
+        var before = Tovri_PlayerBehavior.Position;
+        Input.SetKey(Key.W, true);
+        Type("w");
+        _host!.RunSeconds(0.5f);
+        Input.SetKey(Key.W, false);
+        Assert.Equal("w", name.inputFieldName!.Text);
+        var moved = Tovri_PlayerBehavior.Position - before;
+        Assert.True(new System.Numerics.Vector2(moved.X, moved.Z).Length() < 0.01f, $"the player walked {moved}");
+    }
+
     [Theory]
     [InlineData("Mira", "Mira")]
     [InlineData("  Mira  ", "Mira")]
