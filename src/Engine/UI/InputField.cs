@@ -71,7 +71,8 @@ public sealed class InputField : Selectable
     public bool IsFocused { get; private set; }
 
     /// <summary>The field being edited, if any: while it takes the keyboard, letters are not meant as other keys.</summary>
-    public static InputField? Editing => _editing is { IsDestroyed: false, IsFocused: true } editing ? editing : null;
+    public static InputField? Editing =>
+        _editing is { IsFocused: true, IsActiveAndEnabled: true } editing && LiveObjects.Contains(editing.Object) ? editing : null;
 
     private static InputField? _editing;
 
