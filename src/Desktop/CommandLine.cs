@@ -19,6 +19,7 @@ public sealed class CommandLine
         "  --text-sample       draw the sample lines of every script (content/fonts/samples.txt) over the game\n" +
         "  --offline           start with the network unreachable\n" +
         "  --open-craft        open the crafting screen on its first card once the game starts (a developer's look)\n" +
+        "  --die-after N       the player dies N seconds into the game (to reach the revive popup)\n" +
         "  --help              show this text" + DevUsage;
 
 #if DEBUG
@@ -40,6 +41,7 @@ public sealed class CommandLine
     public bool TextSample { get; private set; }
     public bool Offline { get; private set; }
     public bool OpenCraft { get; private set; }
+    public double? DieAfter { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The window's size in pixels; a window can be dragged smaller than this bound, never opened smaller.</summary>
@@ -73,6 +75,16 @@ public sealed class CommandLine
                         return null;
                     }
                     o.Seconds = secs;
+                    break;
+                case "--die-after":
+                    if (!TryValue(args, ref i, out var die) ||
+                        !double.TryParse(die, NumberStyles.Float, CultureInfo.InvariantCulture, out var dieSecs) ||
+                        double.IsNaN(dieSecs) || dieSecs < 0 || dieSecs > MaxSeconds)
+                    {
+                        error = "--die-after takes a number of seconds from 0 up to 86400 (a day)";
+                        return null;
+                    }
+                    o.DieAfter = dieSecs;
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var d) || string.IsNullOrWhiteSpace(d)) { error = "--data-dir takes a folder"; return null; }

@@ -52,6 +52,7 @@ public static class Program
 #if DEBUG
             DevAid = options.DevAid,
 #endif
+            DieAfterSeconds = (float?)options.DieAfter,
         };
 
         GameHost host;

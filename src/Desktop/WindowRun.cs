@@ -113,14 +113,16 @@ public static class WindowRun
         world.Draw();
         ui.Draw();
         if (textSample) ui.DrawTextSample();
-        if (Tovri.Platform.Device.StoreNotice is string notice) DrawNotice(notice);
+        if (Tovri.Platform.Device.StoreNotice is string notice) DrawNotice(notice, 0);
+        // A desktop has no store app: the page asked for is named where the player sees it.
+        if (Tovri.Platform.Device.StorePage is string page) DrawNotice("Get the new version from the store: " + page, Raylib.GetScreenHeight() - 28);
     }
 
     // Over everything, so a run that cannot save never looks like one that does.
-    private static void DrawNotice(string notice)
+    private static void DrawNotice(string notice, int y)
     {
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), 28, new Color(0, 0, 0, 200));
-        Raylib.DrawText(notice, 8, 5, 18, new Color(255, 210, 90, 255));
+        Raylib.DrawRectangle(0, y, Raylib.GetScreenWidth(), 28, new Color(0, 0, 0, 200));
+        Raylib.DrawText(notice, 8, y + 5, 18, new Color(255, 210, 90, 255));
     }
 
     /// <summary>Saves the frame as a PNG; null when saved, else why not.</summary>

@@ -14,6 +14,7 @@ public static class Device
 
     public const string AppVersion = "1.0";
     public const string ProductName = "Tovri";
+    public const string PackageIdentifier = "com.tovri.game";
 
     /// <summary>The persistent key-value store; the host opens it before the boot scene loads.</summary>
     public static IKeyValueStore Store
@@ -58,6 +59,26 @@ public static class Device
     /// <summary>When true the device reports no network at all (a setting, a key, or a test).</summary>
     public static bool Offline { get; set; }
 
+    /// <summary>
+    /// The system's network settings. A desktop has no such screen to send the player to, so opening it stands for
+    /// switching the network back on there.
+    /// </summary>
+    public static void OpenNetworkSettings()
+    {
+        Log.Info("network settings opened");
+        Offline = false;
+    }
+
+    /// <summary>The store page last asked for, for the host to show; null until one is.</summary>
+    public static string? StorePage { get; private set; }
+
+    /// <summary>Opens the store at an address (the app's listing); a desktop shows the address in its window.</summary>
+    public static void OpenStorePage(string address)
+    {
+        Log.Info("store page " + address);
+        StorePage = address;
+    }
+
     public static NetworkReachability Reachability => Offline ? NetworkReachability.NotReachable : NetworkReachability.ViaLocalArea;
 
     /// <summary>The system language's name as the platform names it ("English", "Japanese", …).</summary>
@@ -89,6 +110,7 @@ public static class Device
         _folder?.Dispose();
         _folder = null;
         Offline = false;
+        StorePage = null;
         SystemLanguage = "English";
         Vibrated = null;
         Acceleration = Vector3.Zero;

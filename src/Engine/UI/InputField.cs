@@ -70,11 +70,18 @@ public sealed class InputField : Selectable
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>The field being edited, if any: while it takes the keyboard, letters are not meant as other keys.</summary>
+    public static InputField? Editing =>
+        _editing is { IsFocused: true, IsActiveAndEnabled: true } editing && LiveObjects.Contains(editing.Object) ? editing : null;
+
+    private static InputField? _editing;
+
     /// <summary>Starts editing (when interactable).</summary>
     public void Focus()
     {
         if (IsFocused || !IsInteractable()) return;
         IsFocused = true;
+        _editing = this;
         _caretShown = true;
         Show();
     }

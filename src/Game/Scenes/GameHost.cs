@@ -40,6 +40,7 @@ public sealed class GameHost : IDisposable
         {
             Localization.Load(Path.Combine(options.ContentDirectory, "localization"));
             GameScenes.Register(options.ContentDirectory);
+            if (options.DieAfterSeconds is float die) DeveloperDeath.Arm(die);
             SceneManager.LoadSceneNow(GameScenes.BootIndex);
 #if DEBUG
             if (options.DevAid is { } aid) DevAids.RunWhenReady(aid);

@@ -28,4 +28,7 @@ public sealed class GameHostOptions
     /// <summary>A developer aid (one of <see cref="DevAids.Names"/>) to run once the game has started.</summary>
     public string? DevAid { get; init; }
 #endif
+
+    /// <summary>A developer's aid: the player dies this many seconds after the first game starts (none when null).</summary>
+    public float? DieAfterSeconds { get; init; }
 }

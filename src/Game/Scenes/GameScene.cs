@@ -20,7 +20,7 @@ public static class GameScene
         gc.indicatorController = WorldWidgets.Prompts(new SceneObject("Indicators"));
         gc.direction = new SceneObject("Direction").AddComponent<Tovri_Direction>();
         var world = gc.worldController = BuildWorld(map, placed, out var camera);
-        gc.uiController = BuildUi();
+        gc.uiController = BuildUi(world.worldBehavior!);
         world.playerBehavior = PlayerScene.Build(world.Transform, camera, gc.uiController.Transform);
         WeatherScene.Build(world.Transform, world.playerBehavior);
         TutorialScene.Build(gc, GameContent.TutorialData);
@@ -105,46 +105,31 @@ public static class GameScene
         }
     }
 
-    private static Tovri_UIController BuildUi()
+    private static Tovri_UIController BuildUi(Tovri_WorldBehavior world)
     {
         var canvas = UiFactory.Canvas(null, "GameCanvas", sortOrder: 0);
         var ui = canvas.AddComponent<Tovri_UIController>();
 
         ui.uiGame = HudScene.Build(canvas.Transform, ui);
-
-        ui.uiForceUpdate = UiFactory.Popup<Tovri_UIForceUpdate>(canvas.Transform, "PopupForceUpdate",
-            "Update available", "A newer version is required to keep playing.", "Update");
-        ui.uiNoInternet = UiFactory.Popup<Tovri_UINoInternet>(canvas.Transform, "PopupNoInternet",
-            "No internet", "Please check your connection.", "Retry");
-
-        // The language list opens over the settings, so it is drawn after them.
-        var setting = UiFactory.PopupWithClose<Tovri_UISetting>(canvas.Transform, "PopupSetting");
-        var language = UiFactory.Popup<Tovri_UILanguage>(canvas.Transform, "PopupLanguage",
-            "Language", "Choose your language", "OK");
-        var name = UiFactory.Popup<Tovri_UINamePlayer>(canvas.Transform, "PopupNamePlayer",
-            "Your name", "What should the camp call you?", "Play");
-
-        var menuObject = UiFactory.Panel(canvas.Transform, "MainMenu", new Vector4(0.09f, 0.13f, 0.11f, 0.92f));
-        var menu = menuObject.AddComponent<Tovri_UIMainMenu>();
-        UiFactory.Label(menuObject.Transform, "Title", "Tovri", 120, new Vector2(0f, 200f), new Vector2(1200f, 180f));
-        UiFactory.Button(menuObject.Transform, "Play", "Play", new Vector2(0f, -100f), menu.Play);
-        menuObject.SetActive(false);
+        var menus = MenuScreens.Build(canvas.Transform, world);
 
         ui.uis = new List<BaseUI?>
         {
             CraftScene.Build(canvas.Transform),
             UiFactory.PopupWithClose<Tovri_UIShop>(canvas.Transform, "PopupShop"),
             HudBars.FillPopup(canvas.Transform),
-            setting,
-            language,
-            menu,
+            menus.Setting,
+            menus.Language,
+            menus.Menu,
             UiFactory.ToolWindow<Tovri_UIFishing>(canvas.Transform, "WindowFishing"),
             UiFactory.PopupWithClose<Tovri_UIViewLocation>(canvas.Transform, "PopupViewLocation"),
             UiFactory.PopupWithClose<Tovri_UITutorial>(canvas.Transform, "PopupTutorial"),
-            name,
-            UiFactory.PopupWithClose<Tovri_UIMinimap>(canvas.Transform, "PopupMinimap"),
-            UiFactory.PopupWithClose<Tovri_UIRevive>(canvas.Transform, "PopupRevive"),
+            menus.Name,
+            menus.Map,
+            menus.Revive,
         };
+        // Over every other screen: while either is up, nothing else goes on.
+        (ui.uiForceUpdate, ui.uiNoInternet) = MenuScreens.BuildBlocking(canvas.Transform);
         return ui;
     }
 }

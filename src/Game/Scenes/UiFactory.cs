@@ -129,6 +129,17 @@ public static class UiFactory
         return popup;
     }
 
+    /// <summary>A popup of type T with an empty body of the given size and, when asked, a close button at its top right. Starts hidden.</summary>
+    public static T SizedPopup<T>(Transform parent, string name, Vector2 size, bool closeButton) where T : BasePopup, new()
+    {
+        var popup = EmptyPopup<T>(parent, name);
+        popup.main!.GetComponent<RectTransform>()!.SizeDelta = size;
+        if (!closeButton) return popup;
+        popup.btnClose = CloseButton(popup.main);
+        popup.btnClose.RectTransform.AnchoredPosition = size / 2f - new Vector2(50f, 50f);
+        return popup;
+    }
+
     /// <summary>A tool window of type T whose body holds only its close button. Starts hidden.</summary>
     public static T ToolWindow<T>(Transform parent, string name) where T : Tovri_BaseUITools, new()
     {

@@ -315,8 +315,9 @@ public sealed class DataManager : Component
 
     /// <summary>
     /// The game-over reset: a new run from day 0 with only the starting tools. The values of
-    /// <see cref="SavedScope.Run"/> go back to their defaults; the others (name, tutorial, best day, settings,
-    /// battery, ammunition, crafting timers, buildings) stay.
+    /// <see cref="SavedScope.Run"/> go back to their defaults, and the placed buildings and running crafts go
+    /// too, or the old camp would come back into the new run; the others (name, tutorial, best day, settings,
+    /// battery, ammunition) stay.
     /// </summary>
     public static void ResetProgress()
     {
@@ -333,6 +334,14 @@ public sealed class DataManager : Component
             if (key.ClearedByReset && store._held.TryGetValue(key, out var held)) Announce(key, held.Clear());
 
         foreach (var kid in KqUtils.GetEnumValues<KidColor>()) SetRecusedKid(kid, SavedKeys.RecusedKid.Default);
+
+        foreach (var craft in KqUtils.GetEnumValues<CraftType>())
+        {
+            SetTimeCraft(craft, SavedKeys.TimeCraft.Default);
+            if (craft != CraftType.Upgrade) PrefData.SetBuilding(craft, SavedKeys.Building.Default);
+        }
+        store._posBuilding.Clear();
+        store._countBed = 0;
 
         BuffWood = false;
         BuffSprint = false;

@@ -7,7 +7,7 @@ public sealed class CommandLineTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--seconds", "2.5", "--data-dir", "saves", "--profile", "--offline" }, out var error);
+        var o = CommandLine.Parse(new[] { "--headless", "--seconds", "2.5", "--data-dir", "saves", "--profile", "--offline", "--die-after", "3" }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o!.Headless);
@@ -15,6 +15,7 @@ public sealed class CommandLineTests
         Assert.Equal("saves", o.DataDirectory);
         Assert.True(o.Profile);
         Assert.True(o.Offline);
+        Assert.Equal(3.0, o.DieAfter);
     }
 
     [Theory]
@@ -26,6 +27,9 @@ public sealed class CommandLineTests
     [InlineData("--seconds takes a number of seconds above 0 and up to 86400 (a day)", "--seconds", "1e9")]
     [InlineData("--seconds takes a number of seconds above 0 and up to 86400 (a day)", "--seconds", "86400.5")]
     [InlineData("--screenshot takes a file name ending in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--die-after takes", "--die-after")]
+    [InlineData("--die-after takes", "--die-after", "-1")]
+    [InlineData("--die-after takes", "--die-after", "soon")]
     [InlineData("--data-dir takes", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--text-sample needs a window", "--text-sample", "--headless")]

@@ -117,6 +117,7 @@ public sealed class ControlTests : UiTest
         Pointer(10, 10, true);
         Pointer(10, 10, false);
         Assert.True(field.IsFocused);
+        Assert.Same(field, InputField.Editing);
         Input.AddText("Ab\u0007c");      // a control character is dropped
         Run(1);
         Assert.Equal("Abc", field.Text);
@@ -134,6 +135,7 @@ public sealed class ControlTests : UiTest
         Run(1);
         Input.SetKey(Key.Enter, false);
         Assert.False(field.IsFocused);
+        Assert.Null(InputField.Editing);
         Assert.Equal(new[] { "Abcd" }, ended);
         Assert.Equal("Abcd", label.Value); // no caret once the edit ends
     }

@@ -53,7 +53,7 @@ public sealed class GameStartTests : IDisposable
     [Theory]
     [InlineData(0, 0, new bool[0])]
     [InlineData(1, 1, new[] { false })]
-    [InlineData(5, 0, new[] { false, true })] // each of the two reads toggles
+    [InlineData(5, 0, new bool[0])] // a value that is no mode reads as 0: nothing changes, nobody is told
     public void TheCachedControlModeSwitchesTheEasyModeObjects(int cached, int finalMode, bool[] told)
     {
         var gc = BootToGameScene(s => s.SetInt("control_mode", cached));
@@ -183,7 +183,7 @@ public sealed class GameStartTests : IDisposable
         Assert.True(menu.isShow);
 
         // Play on a first launch loads the world and asks for the name; closing it starts the game.
-        menu.Play();
+        menu.PlayGame();
         Assert.False(menu.isShow);
         Assert.NotNull(Tovri_WorldController.WorldBehavior);
         var name = Tovri_UIController.GetUI<Tovri_UINamePlayer>();
@@ -203,7 +203,7 @@ public sealed class GameStartTests : IDisposable
         Assert.Same(Tovri_UIController.GetUI<Tovri_UIMainMenu>(), menu);
         Assert.Null(Tovri_WorldController.WorldBehavior);
 
-        menu.Play();
+        menu.PlayGame();
         Assert.NotNull(Tovri_WorldController.WorldBehavior);
         Assert.True(gc.uiController!.uiGame!.isShow);
         Assert.Equal(1, fired);
@@ -236,18 +236,19 @@ public sealed class GameStartTests : IDisposable
     {
         var gc = BootToGameScene();
         RunUntilTheLoadingCompletes();
-        Click(Tovri_UIController.GetUI<Tovri_UILanguage>());
-        Assert.False(Tovri_UIController.GetUI<Tovri_UILanguage>().isShow);
-        Click(Tovri_UIController.GetUI<Tovri_UINamePlayer>());
+        var language = Tovri_UIController.GetUI<Tovri_UILanguage>();
+        Click(language, language.buttonOk!);
+        Assert.False(language.isShow);
+        var name = Tovri_UIController.GetUI<Tovri_UINamePlayer>();
+        Click(name, name.okButton!);
         Assert.True(gc.uiController!.uiGame!.isShow);
         Assert.True(Tovri_WorldController.EnvironmentController!._canCountUp);
     }
 
     /// <summary>Presses and releases the pointer on the popup's button, a frame each, as a player would.</summary>
-    private void Click(BasePopup popup)
+    private void Click(BasePopup popup, Button button)
     {
         Assert.True(popup.isShow);
-        var button = popup.Object.GetComponentInChildren<Button>()!;
         var rect = button.GetComponent<RectTransform>()!.GetScreenRect();
         var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         Input.SetPointer(centre, true);

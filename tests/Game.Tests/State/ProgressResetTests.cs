@@ -69,6 +69,20 @@ public sealed class ProgressResetTests : GameStateTest
     }
 
     [Fact]
+    public void ThePlacedBuildingsAndRunningCraftsGoWithTheRun()
+    {
+        Assert.Equal(0, DataManager.GetTimeCraft(CraftType.Bed1));
+        Assert.Null(DataManager.GetBuilding(CraftType.Bed1));
+        Assert.Equal(0, DataManager.GetCountBedBuilding());
+
+        // The next launch loads neither, so the old camp does not come back into the new run.
+        Relaunch();
+        Assert.Equal(0, DataManager.GetTimeCraft(CraftType.Bed1));
+        Assert.Null(DataManager.GetBuilding(CraftType.Bed1));
+        Assert.Equal(PrefData.NoBuildings, Store.GetString("building_Bed1", "missing"));
+    }
+
+    [Fact]
     public void TheResetIsSavedAndTheNextLaunchSeesTheSameToolBar()
     {
         Relaunch();
@@ -90,9 +104,6 @@ public sealed class ProgressResetTests : GameStateTest
         Assert.False(DataManager.SettingMusic);
         Assert.Equal(20, DataManager.UserBattery);
         Assert.Equal(30, DataManager.UserBulletM4);
-        Assert.Equal(40, DataManager.GetTimeCraft(CraftType.Bed1));
-        Assert.NotNull(DataManager.GetBuilding(CraftType.Bed1));
-        Assert.Equal(1, DataManager.GetCountBedBuilding());
         Assert.Equal(1, DataManager.GetAdsTool(ToolType.M4));
         Assert.Equal(4, DataManager.CountEngagement);
         Assert.True(DataManager.LanguageShowed);

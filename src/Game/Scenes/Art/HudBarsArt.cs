@@ -187,7 +187,7 @@ internal static class HudBarsArt
         }, Vector2.Min(a, b) - new Vector2(halfWidth), Vector2.Max(a, b) + new Vector2(halfWidth));
     }
 
-    private static Sprite Painted(string name, int width, int height, Action<PixelCanvas> paint) =>
+    internal static Sprite Painted(string name, int width, int height, Action<PixelCanvas> paint) =>
         Sprite.FromPainter(name, width, height, () =>
         {
             var c = new PixelCanvas(width, height);

@@ -156,7 +156,7 @@ public static class HudBars
         Decoration(face, "IconAds", new Vector2(BuffSize.X / 2f - 20f, BuffSize.Y / 2f - 10f), new Vector2(60f, 40f), Vector4.One, HudBarsArt.Ad).Object;
 
     /// <summary>A picture that never takes the pointer.</summary>
-    private static Image Decoration(Transform parent, string name, Vector2 position, Vector2 size, Vector4 color, Sprite? sprite)
+    internal static Image Decoration(Transform parent, string name, Vector2 position, Vector2 size, Vector4 color, Sprite? sprite)
     {
         var image = UiFactory.Box(parent, name, position, size, color);
         image.Sprite = sprite;
@@ -185,7 +185,7 @@ public static class HudBars
         return popup;
     }
 
-    private static ButtonEffect PopupButton(Transform body, string name, string captionKey, Vector2 position, Vector4 color)
+    internal static ButtonEffect PopupButton(Transform body, string name, string captionKey, Vector2 position, Vector4 color)
     {
         var image = UiFactory.Box(body, name, position, new Vector2(340f, 110f), color);
         var button = image.Object.AddComponent<ButtonEffect>();

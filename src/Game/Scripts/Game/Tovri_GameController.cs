@@ -32,6 +32,9 @@ public sealed class Tovri_GameController : Component
     public List<MonoEasyMode> easyModes = new();
     public bool no_internet_on_off;
 
+    // The game stops at the force-update popup; its screens were never set up, so nothing else may show.
+    private bool _updateRequired;
+
     /// <summary>One-shot start event: fired once by <see cref="StartGame"/>, then cleared. Adding a callback twice adds it twice.</summary>
     public static event Action LoadDataGameEvent
     {
@@ -69,9 +72,11 @@ public sealed class Tovri_GameController : Component
         InitialiseGame();
     }
 
+    /// <summary>The cached control mode (1, or else 0) and the no-internet switch; the objects hear of a real change only.</summary>
     private void SetDataRemote()
     {
-        if (control_mode != PrefData.control_mode) SwitchMode();
+        int mode = PrefData.control_mode == 1 ? 1 : 0;
+        if (control_mode != mode) SwitchMode();
         no_internet_on_off = PrefData.no_internet_on_off;
     }
 
@@ -82,6 +87,7 @@ public sealed class Tovri_GameController : Component
         var min = AppVersion.TryParse(PrefData.app_update_min_version);
         if (app is null || min is null) return false;
         if (min.Value.CompareTo(app.Value) <= 0) return false;
+        _updateRequired = true;
         uiController!.uiForceUpdate!.Show();
         return true;
     }
@@ -149,6 +155,7 @@ public sealed class Tovri_GameController : Component
         }
 
         if (no_internet_on_off
+            && !_updateRequired
             && uiController?.uiNoInternet is { isShow: false } noInternet
             && Device.Reachability == NetworkReachability.NotReachable
             && InitGame.LoadComplete)

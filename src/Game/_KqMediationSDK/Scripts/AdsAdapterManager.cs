@@ -30,6 +30,7 @@ public sealed class AdsAdapterManager : Component
         rw_fill_hp = 7,
         rw_fill_food = 8,
         rw_fill_battery = 9,
+        rw_revive_player = 10,
         rw_tool_in_chest = 12,
         rw_x2_wood = 14,
         rw_sprint = 15,

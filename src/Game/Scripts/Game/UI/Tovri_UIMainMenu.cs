@@ -1,11 +1,23 @@
+using Tovri.Engine.UI;
+
 namespace Tovri.Game;
 
 /// <summary>The main menu panel.</summary>
 public sealed class Tovri_UIMainMenu : BasePanel
 {
-    /// <summary>Loads the world, then asks a first-time player's name or starts the game.</summary>
-    public void Play()
+    public Button? btnPlay;
+
+    public override void InitialiseUI()
     {
+        base.InitialiseUI();
+        btnPlay?.OnClick.AddListener(PlayGame);
+    }
+
+    /// <summary>Loads the world, then asks a first-time player's name or starts the game.</summary>
+    public void PlayGame()
+    {
+        if (!isShow) return; // a second press in the same frame
+        // Hiding first gives up the queue's place the menu may hold, so the name popup can show.
         Hide();
         var controller = Tovri_GameController.Instance!;
         controller.LoadWorld();

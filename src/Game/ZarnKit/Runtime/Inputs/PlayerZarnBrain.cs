@@ -19,11 +19,13 @@ public class PlayerZarnBrain : ZarnBrain
     public override void OnGetInput()
     {
         base.OnGetInput();
+        // Letters typed into a text field are not steps or jumps.
+        bool keys = Tovri.Engine.UI.InputField.Editing is null;
         // The request waits in the holder until a state takes it, so it is set here and never cleared.
-        if (Input.GetKeyDown(Key.Space)) InputHolder.JumpDown = true;
+        if (keys && Input.GetKeyDown(Key.Space)) InputHolder.JumpDown = true;
 
-        float horizontal = Input.GetAxis(HorizontalInput);
-        float vertical = Input.GetAxis(VerticalInput);
+        float horizontal = keys ? Input.GetAxis(HorizontalInput) : 0f;
+        float vertical = keys ? Input.GetAxis(VerticalInput) : 0f;
         if (m_joystick is not null)
         {
             horizontal += m_joystick.Horizontal;
