@@ -29,6 +29,7 @@ public sealed class GameHost : IDisposable
         Device.Reset();
         Log.Reset();
         Log.ToStandardError = options.LogToStandardError;
+        GameRandom.Seed(options.RandomSeed);
 
         Device.OpenDataFolder(options.DataDirectory, options.LogToFile);
         Device.SystemLanguage = options.SystemLanguage;

@@ -31,4 +31,7 @@ public sealed class GameHostOptions
 
     /// <summary>A developer's aid: the player dies this many seconds after the first game starts (none when null).</summary>
     public float? DieAfterSeconds { get; init; }
+
+    /// <summary>Fixes the seed of the game's chance so that a run repeats exactly (the tests); none draws a new one.</summary>
+    public int? RandomSeed { get; init; }
 }

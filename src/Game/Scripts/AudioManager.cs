@@ -195,7 +195,7 @@ public class AudioManager : Component
                 EnvironmentType.Day => gpDay,
                 _ => null,
             },
-            MusicType.Home when homes.Length > 0 => homes[Random.Shared.Next(homes.Length)],
+            MusicType.Home when homes.Length > 0 => homes[GameRandom.Shared.Next(homes.Length)],
             _ => null,
         };
         if (musicSource is null) return;
@@ -255,7 +255,7 @@ public class AudioManager : Component
     public void PlayDayToNight() => PlayShot(dayToNight, 1f);
     public void PlayNativeAppear() => PlayShot(nativeAppear, 1f);
 
-    public void PlayEnemyAttack() => PlayShot(enemyAttack.Length > 0 ? enemyAttack[Random.Shared.Next(enemyAttack.Length)] : null, 1f);
+    public void PlayEnemyAttack() => PlayShot(enemyAttack.Length > 0 ? enemyAttack[GameRandom.Shared.Next(enemyAttack.Length)] : null, 1f);
 
     public void PlayWolfAttack() => PlayShot(wolfAttack, 1f);
     public void PlayCampfire() => PlayShot(campfire, 1f);

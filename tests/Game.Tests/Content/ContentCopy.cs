@@ -30,6 +30,7 @@ public sealed class ContentCopy : IDisposable
         ContentDirectory = Root,
         LogToFile = false,
         LogToStandardError = false,
+        RandomSeed = Support.TestHost.Seed,
     });
 
     public void EditText(string file, Func<string, string> edit) => File.WriteAllText(PathOf(file), edit(File.ReadAllText(PathOf(file))));

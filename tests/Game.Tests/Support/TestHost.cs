@@ -27,6 +27,9 @@ public sealed class TestHost : IDisposable
     /// Starts a host; <paramref name="prepare"/> may write keys into the fresh store before the boot scene runs.
     /// The content comes from <paramref name="contentDirectory"/>, by default the shipped content.
     /// </summary>
+    /// <summary>Every test's game draws the same chances, so a world that passes once passes every run.</summary>
+    public const int Seed = 20261230;
+
     public static TestHost Start(Action<IKeyValueStore>? prepare = null, string? dataDirectory = null, bool offline = false,
         string? contentDirectory = null)
     {
@@ -43,6 +46,7 @@ public sealed class TestHost : IDisposable
             ContentDirectory = contentDirectory ?? ContentFiles.ContentDirectory,
             LogToStandardError = false,
             Offline = offline,
+            RandomSeed = Seed,
         };
         return new TestHost(dir, dataDirectory is null, GameHost.Start(options));
     }

@@ -32,7 +32,7 @@ public sealed class Tovri_WorldBehavior : Tovri_BaseWorldBehavior, Tovri_ITutori
     // Squared ring radii (37, 52, 66.6, 81.4 and 96.2 m), squared in single precision.
     private readonly float[] _distanceLimit = { 37f * 37f, 52f * 52f, 66.6f * 66.6f, 81.4f * 81.4f, 96.2f * 96.2f };
 
-    private readonly Random _random = Random.Shared;
+    private readonly Random _random = GameRandom.Shared;
 
     public Tovri_Campfire? Campfire => campfire;
     public Tovri_LeaderBoard? LeaderBoard => leaderBoard;

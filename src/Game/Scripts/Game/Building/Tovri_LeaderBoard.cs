@@ -38,7 +38,7 @@ public sealed class Tovri_LeaderBoard : Tovri_BaseBuilding
     public int _indexPlay = 9990;
     public int _day;
 
-    public Random random = Random.Shared;
+    public Random random = GameRandom.Shared;
 
     public override void Init()
     {

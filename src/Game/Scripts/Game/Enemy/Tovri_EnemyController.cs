@@ -27,7 +27,7 @@ public sealed class Tovri_EnemyController : Component
     private Tween? _tweenDelayCheck;
 
     /// <summary>The draws of the respawn's point.</summary>
-    public Random random = Random.Shared;
+    public Random random = GameRandom.Shared;
 
     public IReadOnlyList<Tovri_BaseEnemy> Enemies => _enemies;
     public IReadOnlyList<Tovri_BaseEnemy> EnemiesNative => _enemiesNative;

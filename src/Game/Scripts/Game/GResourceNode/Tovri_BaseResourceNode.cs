@@ -20,7 +20,7 @@ public abstract class Tovri_BaseResourceNode : Component
     public ImmutableArray<ResourceNode> resourceDrop = [];
 
     /// <summary>The draws of the drop rolls and their offsets.</summary>
-    public Random random = Random.Shared;
+    public Random random = GameRandom.Shared;
 
     protected int _curHp;
     protected bool _isDead;
