@@ -65,7 +65,7 @@ public static class GameScene
         boardLook.AddPart(PrimitiveShape.Box, panel, new Vector3(0f, 1.6f, 0f), new Vector3(2.4f, 1.2f, 0.1f));
 
         wc.environmentController = new SceneObject("Environment", t).AddComponent<Tovri_EnvironmentController>();
-        wc.enemyController = new SceneObject("Enemies", t).AddComponent<Tovri_EnemyController>();
+        wc.enemyController = EnemyScene.Build(t, placed.enemies);
         wc.tutorController = new SceneObject("Tutorial", t).AddComponent<Tovri_TutorialController>();
         wc.toolInMap = new SceneObject("ToolsInMap", t).AddComponent<Tovri_ToolInMap>();
 
