@@ -492,10 +492,13 @@ public sealed class Animator : Component
     private void TestTransitions(LayerPlayback l)
     {
         if (l.Next >= 0) return;
-        foreach (var t in l.Layer.AnyStateTransitions)
-            if (t.DestinationIndex != l.Current && Holds(t, l)) { Take(t, l); return; }
-        foreach (var t in l.States[l.Current].State.Transitions)
-            if (Holds(t, l)) { Take(t, l); return; }
+        // Indexed, as a foreach over the read-only lists would box an enumerator every frame.
+        var any = l.Layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if (any[i].DestinationIndex != l.Current && Holds(any[i], l)) { Take(any[i], l); return; }
+        var own = l.States[l.Current].State.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i], l)) { Take(own[i], l); return; }
     }
 
     private bool Holds(AnimatorTransition t, LayerPlayback l)

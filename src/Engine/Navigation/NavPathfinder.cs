@@ -93,11 +93,14 @@ internal sealed class NavPathfinder
         return false;
     }
 
-    // Octile distance: exact on an open 8-neighbour grid, so the search stays admissible.
+    // Octile distance, weighted: in a dense wood the plain one opens most of the map, while a path at most this much
+    // longer (and smoothed after) is found opening a small part of it.
+    private const float HeuristicWeight = 1.5f;
+
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        return HeuristicWeight * (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz));
     }
 
     // Keeps a corner only where the straight line from the last kept point to the next corner would leave the walkable strip.

@@ -39,7 +39,9 @@ internal static class ContentRecords
     private static readonly ContentFields TreeNodeFields = new(
         ["nodeType", "level", "hp", "toolHandle", "resourceDrop", "timeGrowPerState", "growState"], optional: ["toolHandle2"]);
     private static readonly ContentFields DropFields = new(["resourceDrop", "amount", "percent"]);
-    private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera", "trusses"]);
+    private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera", "trusses", "enemies"]);
+    private static readonly ContentFields EnemyPlacesFields = new(["raidPoint", "spawnPoints"]);
+    private static readonly ContentFields SpawnPlaceFields = new(["enemyType", "position", "amount"]);
     private static readonly ContentFields SitesFields = new(["tableCraft", "crusher", "leaderBoard"]);
     private static readonly ContentFields SiteFields = new(["position", "yaw"]);
     private static readonly ContentFields CameraFields = new(["position", "lookAt"]);
@@ -79,6 +81,8 @@ internal static class ContentRecords
         [typeof(MapLayout.Site)] = SiteFields,
         [typeof(MapLayout.CameraPlace)] = CameraFields,
         [typeof(MapLayout.TrussPlace)] = TrussFields,
+        [typeof(MapLayout.EnemyPlaces)] = EnemyPlacesFields,
+        [typeof(MapLayout.SpawnPlace)] = SpawnPlaceFields,
     };
 
     public static Tovri_GameData Game(ref ContentJsonReader r, string at)
@@ -489,15 +493,44 @@ internal static class ContentRecords
         MapLayout.CampSites sites = null!;
         MapLayout.CameraPlace camera = null!;
         ImmutableArray<MapLayout.TrussPlace> trusses = default;
+        MapLayout.EnemyPlaces enemies = null!;
         for (ulong seen = 0; r.NextField(LayoutFields, at, ref seen, out int f, out string p);)
             switch (f)
             {
                 case 0: spawnPoint = r.Position(p); break;
                 case 1: sites = r.Record(p, Sites); break;
                 case 2: camera = r.Record(p, Camera); break;
-                default: trusses = r.List(p, Truss); break;
+                case 3: trusses = r.List(p, Truss); break;
+                default: enemies = r.Record(p, EnemyPlaces); break;
             }
-        return new MapLayout { spawnPoint = spawnPoint, sites = sites, camera = camera, trusses = trusses };
+        return new MapLayout { spawnPoint = spawnPoint, sites = sites, camera = camera, trusses = trusses, enemies = enemies };
+    }
+
+    private static MapLayout.EnemyPlaces EnemyPlaces(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        System.Numerics.Vector3 raidPoint = default;
+        ImmutableArray<MapLayout.SpawnPlace> spawnPoints = default;
+        for (ulong seen = 0; r.NextField(EnemyPlacesFields, at, ref seen, out int f, out string p);)
+            if (f == 0) raidPoint = r.Position(p);
+            else spawnPoints = r.List(p, SpawnPlace);
+        return new MapLayout.EnemyPlaces { raidPoint = raidPoint, spawnPoints = spawnPoints };
+    }
+
+    private static MapLayout.SpawnPlace SpawnPlace(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        EnemyType enemyType = default;
+        System.Numerics.Vector3 position = default;
+        int amount = 0;
+        for (ulong seen = 0; r.NextField(SpawnPlaceFields, at, ref seen, out int f, out string p);)
+            switch (f)
+            {
+                case 0: enemyType = r.Enum<EnemyType>(p); break;
+                case 1: position = r.Position(p); break;
+                default: amount = r.Int(p); break;
+            }
+        return new MapLayout.SpawnPlace { enemyType = enemyType, position = position, amount = amount };
     }
 
     private static MapLayout.TrussPlace Truss(ref ContentJsonReader r, string at)

@@ -62,7 +62,7 @@ public static class GameScene
         world.leaderBoard = CampStations.LeaderBoard(Site("LeaderBoard", placed.sites.leaderBoard));
 
         wc.environmentController = new SceneObject("Environment", t).AddComponent<Tovri_EnvironmentController>();
-        wc.enemyController = new SceneObject("Enemies", t).AddComponent<Tovri_EnemyController>();
+        wc.enemyController = EnemyScene.Build(t, placed.enemies);
         wc.tutorController = new SceneObject("Tutorial", t).AddComponent<Tovri_TutorialController>();
         wc.toolInMap = new SceneObject("ToolsInMap", t).AddComponent<Tovri_ToolInMap>();
 

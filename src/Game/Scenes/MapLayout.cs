@@ -5,7 +5,7 @@ namespace Tovri.Game;
 
 /// <summary>
 /// Where the game scene puts what a designer places by hand: the player's spawn point, the sites of the camp's
-/// buildings, the main camera and the climbable trusses. Read from content/map/layout.json; positions in metres, yaws in degrees.
+/// buildings, the main camera, the climbable trusses and the enemies' spawn points and raid point. Read from content/map/layout.json; positions in metres, yaws in degrees.
 /// </summary>
 public sealed record MapLayout
 {
@@ -13,6 +13,7 @@ public sealed record MapLayout
     public required CampSites sites { get; init; }
     public required CameraPlace camera { get; init; }
     public required ImmutableArray<TrussPlace> trusses { get; init; }
+    public required EnemyPlaces enemies { get; init; }
 
     /// <summary>The levelled patches round the campfire where the camp's buildings stand.</summary>
     public sealed record CampSites
@@ -42,5 +43,20 @@ public sealed record MapLayout
         public required Vector3 position { get; init; }
         public required float yaw { get; init; }
         public required float height { get; init; }
+    }
+
+    /// <summary>Where the natives' raids come in, and the spawn points filled when the world starts.</summary>
+    public sealed record EnemyPlaces
+    {
+        public required Vector3 raidPoint { get; init; }
+        public required ImmutableArray<SpawnPlace> spawnPoints { get; init; }
+    }
+
+    /// <summary>A spawn point: the kind it makes, where (the centre of their wandering) and how many.</summary>
+    public sealed record SpawnPlace
+    {
+        public required EnemyType enemyType { get; init; }
+        public required Vector3 position { get; init; }
+        public required int amount { get; init; }
     }
 }

@@ -13,6 +13,9 @@ public static class MapLayoutFile
     public const float MinTrussHeight = 1f;
     public const float MaxTrussHeight = 20f;
 
+    /// <summary>The most enemies one spawn point makes at a filling.</summary>
+    public const int MaxSpawnAmount = 10;
+
     /// <summary>Reads and checks the layout of a content folder.</summary>
     public static MapLayout Load(string contentDirectory)
     {
@@ -27,6 +30,14 @@ public static class MapLayoutFile
             // A truss is climbed and stood on; a flat or sky-high one is a typing slip.
             if (!(height >= MinTrussHeight && height <= MaxTrussHeight))
                 throw new ContentException(shown, $"trusses[{i}].height", $"a truss is {MinTrussHeight} to {MaxTrussHeight} m tall, not {height}");
+        }
+        for (int i = 0; i < layout.enemies.spawnPoints.Length; i++)
+        {
+            var point = layout.enemies.spawnPoints[i];
+            if (point.enemyType == EnemyType.None)
+                throw new ContentException(shown, $"enemies.spawnPoints[{i}].enemyType", "None is no creature");
+            if (point.amount < 1 || point.amount > MaxSpawnAmount)
+                throw new ContentException(shown, $"enemies.spawnPoints[{i}].amount", $"a spawn point makes 1 to {MaxSpawnAmount} enemies, not {point.amount}");
         }
         return layout;
     }

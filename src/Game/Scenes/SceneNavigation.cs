@@ -5,13 +5,13 @@ using Tovri.Engine.Navigation;
 namespace Tovri.Game;
 
 /// <summary>
-/// The game scene's walkable grid over the map, in 1 m cells, read from the ground and the static colliders (trees,
+/// The game scene's walkable grid over the map, in 2 m cells, read from the ground and the static colliders (trees,
 /// the camp's buildings, raised blocks, trusses). The forest is laid out when the world loads, so the grid is built
 /// on the first frame after that; the enemies' bodies are kinematic and never block it.
 /// </summary>
 public sealed class SceneNavigation : Component
 {
-    public const float CellSize = 1f;
+    public const float CellSize = 2f;
 
     /// <summary>The grid reaches this far past the outermost lattice points.</summary>
     public const float Margin = Tovri_WorldBehavior.CellSize / 2f;

@@ -31,6 +31,7 @@ public sealed class MapLayoutFileTests : IDisposable
             r["sites"]!["crusher"] = JsonNode.Parse("""{ "position": [9, 0, 5], "yaw": -40 }""");
             r["camera"] = JsonNode.Parse("""{ "position": [2, 6, -16], "lookAt": [0, 1, 4] }""");
             r["trusses"] = JsonNode.Parse("""[{ "position": [3, 0.5, 2], "yaw": 90, "height": 2.5 }]""");
+            r["enemies"] = JsonNode.Parse("""{ "raidPoint": [4, 0, 20], "spawnPoints": [{ "enemyType": "WolfRed", "position": [30, 0, 12], "amount": 3 }] }""");
         });
         using var host = TestHost.Start(store => store.SetInt("count_open_app", 3), contentDirectory: _copy.Root);
         host.RunUntilExists<Tovri_WorldBehavior>("the game scene's world layout");
@@ -54,6 +55,11 @@ public sealed class MapLayoutFileTests : IDisposable
         var box = truss.GetComponent<BoxCollider>()!;
         Assert.Equal(2.5f, box.Size.Y);
         Assert.Equal(0.5f, box.Bounds.Min.Y, 4);
+        // The one spawn point and the raid point, with the enemy controller.
+        var enemies = SceneObject.FindFirst<Tovri_EnemyController>()!;
+        var point = Assert.Single(enemies.enemySpawnPoints);
+        Assert.Equal((EnemyType.WolfRed, 3, new Vector3(30f, 0f, 12f)), (point.EnemyType, point.amount, point.spawnPoint!.Position));
+        Assert.Equal(new Vector3(4f, 0f, 20f), enemies.posNative!.Position);
     }
 
     public static TheoryData<string, Action<JsonNode>, string, string> Breakages() => new()
@@ -67,6 +73,11 @@ public sealed class MapLayoutFileTests : IDisposable
         { "missing trusses", r => r.AsObject().Remove("trusses"), "trusses", "missing" },
         { "flat truss", r => r["trusses"]![1]!["height"] = 0.5, "trusses[1].height", "a truss is 1 to 20 m tall, not 0.5" },
         { "sky-high truss", r => r["trusses"]![0]!["height"] = 25, "trusses[0].height", "not 25" },
+        { "missing enemies", r => r.AsObject().Remove("enemies"), "enemies", "missing" },
+        { "unknown enemy", r => r["enemies"]!["spawnPoints"]![0]!["enemyType"] = "Dragon", "enemies.spawnPoints[0].enemyType", "Dragon" },
+        { "spawn point of no kind", r => r["enemies"]!["spawnPoints"]![1]!["enemyType"] = "None", "enemies.spawnPoints[1].enemyType", "None is no creature" },
+        { "empty spawn point", r => r["enemies"]!["spawnPoints"]![2]!["amount"] = 0, "enemies.spawnPoints[2].amount", "1 to 10 enemies, not 0" },
+        { "raid point of two numbers", r => r["enemies"]!["raidPoint"] = new JsonArray(0, 0), "enemies.raidPoint", "3 numbers, not 2" },
         { "camera looking at itself", r => r["camera"]!["lookAt"] = r["camera"]!["position"]!.DeepClone(), "camera.lookAt", "looks at the point it stands on" },
     };
 

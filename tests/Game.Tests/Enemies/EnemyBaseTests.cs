@@ -188,4 +188,23 @@ public sealed class EnemyBaseTests
         w.Controller.IncStrong();
         Assert.DoesNotContain(null, w.Controller.Enemies);
     }
+
+    [Fact]
+    public void TheBodyFlinchesAtAHitRunsWhileFleeingAndLiesDeadAtTheEnd()
+    {
+        using var w = new EnemyWorld();
+        var rabbit = w.Spawn<Tovri_RabbitEnemy>(EnemyType.Rabbit, Near);
+        var animator = rabbit.animator!;
+        w.World.FramesUntil("the spawn to blend away", () => !animator.IsPlaying(EnemyMotion.StateSpawn), 20);
+
+        rabbit.TakeDamage(1, true, "");
+        w.World.FramesUntil("the flinch", () => animator.IsPlaying(EnemyMotion.StateHurt), 20);
+        w.World.FramesUntil("the run of its flight", () => animator.IsPlaying(EnemyMotion.StateRun), 60);
+        Assert.True(animator.GetFloat(Tovri_BaseEnemy.PaceParameter) > 2f);
+
+        rabbit.TakeDamage(1000, true, "");
+        w.World.FramesUntil("the death", () => animator.IsPlaying(EnemyMotion.StateDie), 10);
+        w.Seconds(3f);
+        Assert.True(animator.IsPlaying(EnemyMotion.StateDie) || !rabbit.Object.ActiveSelf);
+    }
 }

@@ -63,7 +63,7 @@ internal static class CreatureArt
     /// The moving parts of a body under its model: the rig (the whole body, which the spawn and the death move),
     /// the body and its head, and the legs (and a person's arms) hanging from their pivots.
     /// </summary>
-    private sealed class Parts(Palette palette, SceneObject root)
+    internal sealed class Parts(Palette palette, SceneObject root)
     {
         public readonly SceneObject Model = NewChild(EnemyMotion.Model, root.Transform, Vector3.Zero);
         private readonly Dictionary<string, Transform> _made = new();

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Tovri.Engine.Animation;
 using Tovri.Engine.Core;
@@ -28,7 +27,26 @@ internal static partial class EnemyRig
         [EnemyType.Elephant] = [(ResourceType.RawMeatElephant, 3, 100), (ResourceType.ElephantSkin, 1, 100)],
     };
 
+    /// <summary>What a fitted body carries, for its enemy component to be wired to.</summary>
+    public readonly record struct Fitted(Collider? Collider, NavAgent Agent, Animator Animator,
+        Tovri_EnemyAnimationHandler Handler, Transform HealthAnchor, ParticleEffect DeathBurst);
+
+    /// <summary>A template of an enemy type: the fitted body, the type's kind and its drops.</summary>
     public static void Attach(EnemyType type, SceneObject root, EnemyBody body, AnimatorController controller)
+    {
+        var fitted = Fit(root, body, controller);
+        var enemy = AttachKind(type, root);
+        if (enemy is null) return;
+        Wire(enemy, fitted);
+        if (Drops.TryGetValue(type, out var rows))
+            enemy.resourceDrop = [.. rows.Select(r => new ResourceNode { resourceDrop = r.Item, amount = r.Amount, percent = r.Percent })];
+    }
+
+    /// <summary>
+    /// What every enemy's root needs besides its kind: a kinematic body, an agent, the animator and event handler on
+    /// the model, the health bar's anchor over the head and the death's burst.
+    /// </summary>
+    public static Fitted Fit(SceneObject root, EnemyBody body, AnimatorController controller)
     {
         var collider = root.GetComponent<Collider>();
         var rigid = root.AddComponent<Rigidbody>();
@@ -54,18 +72,18 @@ internal static partial class EnemyRig
         particle.StartColor = body.Color;
         particle.EmitCount = 16;
         particle.Size = MathF.Max(0.08f, body.Radius * 0.3f);
+        return new Fitted(collider, agent, animator, handler, anchor.Transform, particle);
+    }
 
-        var enemy = AttachKind(type, root);
-        if (enemy is null) return;
-        enemy.collider = collider;
-        enemy.agent = agent;
-        enemy.animator = animator;
-        enemy.parentIndicator = anchor.Transform;
-        enemy.parDeath = particle;
-        enemy.resourceDrop = Drops.TryGetValue(type, out var rows)
-            ? [.. rows.Select(r => new ResourceNode { resourceDrop = r.Item, amount = r.Amount, percent = r.Percent })]
-            : ImmutableArray<ResourceNode>.Empty;
-        handler.enemy = enemy;
+    /// <summary>Hands the fitted parts to the enemy component (and the enemy to its event handler).</summary>
+    public static void Wire(Tovri_BaseEnemy enemy, Fitted fitted)
+    {
+        enemy.collider = fitted.Collider;
+        enemy.agent = fitted.Agent;
+        enemy.animator = fitted.Animator;
+        enemy.parentIndicator = fitted.HealthAnchor;
+        enemy.parDeath = fitted.DeathBurst;
+        fitted.Handler.enemy = enemy;
     }
 
     /// <summary>The kind of a type: the rabbit flees, the natives come with their own kind, every other creature hunts.</summary>

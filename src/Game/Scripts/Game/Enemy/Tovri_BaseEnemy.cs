@@ -141,7 +141,8 @@ public abstract class Tovri_BaseEnemy : Tovri_BaseResourceNode, Tovri_ICharacter
     {
         if (agent is null) return;
         agent.Speed = _curSpeed;
-        if (Navigation.Grid is null || Navigation.Grid.IsWalkable(agent.Transform.Position)) ResumeAgent();
+        // An agent on a blocked cell walks out to the nearest free one, so only a grid without any holds it.
+        if (Navigation.Grid is not { } grid || grid.NearestWalkable(agent.Transform.Position, out _, out _)) ResumeAgent();
     }
 
     public void SetSpeed(float speed)
@@ -229,7 +230,8 @@ public abstract class Tovri_BaseEnemy : Tovri_BaseResourceNode, Tovri_ICharacter
         }
         if (_curHealthBehavior is { } bar) bar.Subtract(bar.CurrentHealth - _curHp);
         if (_curHp <= 0) Die();
-        else animator?.SetTrigger(HURT_TRIGGER);
+        // No flinch is queued during a swing, which plays out to its end.
+        else if (animator is not null && !animator.GetBool(ATTACK_TRIGGER)) animator.SetTrigger(HURT_TRIGGER);
         if (isPlayer) Invoke(nameof(WaitHideHealth), HideHealthSeconds);
     }
 
