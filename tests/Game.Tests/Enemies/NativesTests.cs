@@ -52,19 +52,26 @@ public sealed class NativesTests
     }
 
     [Fact]
-    public void ARaiderHuntsThePlayerInTheCampAndItsSwingsHurt()
+    public void ARaidsNativesHuntThePlayerInTheCampAndBothKindsHurtIt()
     {
         using var w = new NativesWorld();
         var fire = Tovri_Campfire.Current!;
         w.Enemies.PlacePlayer(fire.Transform.Position + new Vector3(0f, 0f, -5f));
-        var raider = w.Raider(EnemyType.NativeMelee, w.PlayerAt + new Vector3(6f, 0f, 0f));
+        var point = new Engine.Core.SceneObject("TestRaidPoint");
+        point.Transform.Position = w.PlayerAt + new Vector3(6f, 0f, 0f);
+        w.Enemies.Controller.posNative = point.Transform;
         int health = w.Player.Health;
 
-        w.UntilState(raider, Native.Attacking, 10);
-        w.FramesUntil("the raider to reach and swing", () => raider.isAttacking, 60 * 8);
-        w.FramesUntil("the swing to hurt", () => w.Player.Health < health, 60);
+        w.Enemies.Controller.NativeAppear(1, 1);
 
-        Assert.Equal(health - raider.CurData!.dmg, w.Player.Health);
+        var raiders = w.Enemies.Controller.EnemiesNative.Cast<Tovri_NativeEnemy>().ToList();
+        Assert.Equal(2, raiders.Count);
+        Assert.IsType<Tovri_NativeRangeEnemy>(raiders[1]);
+        Assert.All(raiders, r => Assert.False(r.IdleAround));
+        int both = raiders.Sum(r => r.CurData!.dmg);
+        foreach (var raider in raiders) w.UntilState(raider, Native.Attacking, 120);
+        w.FramesUntil("both raiders to swing", () => raiders.All(r => r.isAttacking), 60 * 8);
+        w.FramesUntil("the swings and the arrow to hurt", () => w.Player.Health <= health - both, 60 * 3);
     }
 
     [Theory]
@@ -180,12 +187,15 @@ public sealed class NativesTests
         using var w = new NativesWorld();
         var native = w.Native<Tovri_NativeEnemy>(EnemyType.NativeMelee, w.PlayerAt + new Vector3(1.2f, 0f, 0f));
         w.FramesUntil("the swing", () => native.isAttacking, 30);
-        native.OnHitEnd(); // the swing's end, with its timers pending
+        // Both of the swing's timers pending: its end half a second away, its walk again a second away.
+        native.AttackCompleted();
+        w.Seconds(1f);
+        native.OnHitEnd();
         native.isAttacking = false; // and the native free to swing again on its next update
 
         native.TakeDamage(1000, true, "");
         native.Attack();
-        for (int i = 0; i < 60 * 2; i++)
+        for (int i = 0; i < 90; i++)
         {
             w.Step();
             Assert.False(native.isAttacking);
