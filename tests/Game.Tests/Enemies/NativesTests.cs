@@ -19,8 +19,6 @@ public sealed class NativesTests
         w.Enemies.PlacePlayer(Away + new Vector3(0f, 0f, 14f));
         var raider = w.Raider(EnemyType.NativeMelee, fire.Transform.Position + new Vector3(2f, 0f, 2f));
         var local = w.Native<Tovri_NativeEnemy>(EnemyType.NativeMelee, Away);
-        raider.random = new Random(3);
-        local.random = new Random(3);
         Assert.False(raider.IdleAround);
         Assert.Equal(8f, raider.DistanceZoneCampfire);
 
@@ -43,7 +41,7 @@ public sealed class NativesTests
         Assert.All(raided, d => Assert.True(MathF.Abs(d.X - centre.X) <= 8f && MathF.Abs(d.Z - centre.Z) <= 8f, $"{d} is outside the camp"));
         Assert.Contains(raided, d => d.X != MathF.Round(d.X) || d.Z != MathF.Round(d.Z));
         Assert.Equal(0f, raider.agent!.StoppingDistance);
-        Assert.NotEmpty(wandered);
+        Assert.True(wandered.Count >= 3, $"the native took {wandered.Count} steps");
         Assert.All(wandered, d =>
         {
             var off = d - Away;

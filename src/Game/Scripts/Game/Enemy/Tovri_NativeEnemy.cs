@@ -12,9 +12,6 @@ public class Tovri_NativeEnemy : Tovri_BaseEnemy
     public const float CompleteDelay = 0.5f;
     public const float RunSeconds = 2f;
 
-    /// <summary>How near the end of its walk counts as there: an agent can halt a hair short of its stop.</summary>
-    public const float ArriveSlack = 0.01f;
-
     /// <summary>From the start of a swing until the native walks again.</summary>
     public bool isAttacking;
 
@@ -52,7 +49,7 @@ public class Tovri_NativeEnemy : Tovri_BaseEnemy
             return;
         }
         if (agent is null || _campfire is null) return;
-        if (agent.PathPending || agent.RemainingDistance > agent.StoppingDistance + ArriveSlack) return;
+        if (agent.PathPending || agent.RemainingDistance > agent.StoppingDistance) return;
         float r = _distanceZoneCampfire;
         float x = (float)(random.NextDouble() * 2.0 - 1.0) * r;
         float z = (float)(random.NextDouble() * 2.0 - 1.0) * r;
