@@ -9,6 +9,9 @@ namespace Tovri.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
+    /// <summary>How far past its stop an agent closes the last hair that rounding leaves.</summary>
+    private const float StopSlack = 1e-4f;
+
     private readonly List<Vector3> _path = new();
     private int _corner;
     private int _requestFrame;
@@ -127,13 +130,31 @@ public sealed class NavAgent : Component
             float step = MathF.Min(budget, MathF.Min(left, MathF.Max(untilStop, 0f)));
             if (left > 1e-6f) at += (corner - at) / left * step;
             budget -= step;
-            if (untilStop <= step) break;
+            if (untilStop <= step)
+            {
+                at = ReachStop(at);
+                break;
+            }
             if (step >= left) _corner++;
         }
         Transform.Position = at;
         var moved = at - start;
         Velocity = moved / dt;
         Turn(moved, dt);
+    }
+
+    /// <summary>
+    /// Rounding can leave an agent a hair short of its stop, where its remaining distance would never read as
+    /// arrived (and a step of that size no longer moves it): the last hair is closed, a tenth of a millimetre past.
+    /// </summary>
+    private Vector3 ReachStop(Vector3 at)
+    {
+        float over = RemainingDistanceFrom(at) - StoppingDistance;
+        if (over <= 0f) return at;
+        var corner = new Vector3(_path[_corner].X, at.Y, _path[_corner].Z);
+        float left = Vector3.Distance(at, corner);
+        float close = over + StopSlack;
+        return left <= close ? corner : at + (corner - at) / left * close;
     }
 
     private float RemainingDistanceFrom(Vector3 at)

@@ -90,6 +90,25 @@ public sealed class NavAgentTests : PhysicsTest
         Assert.True(f.X > 0.3f && f.Z < -0.3f, $"facing {f}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void OnceStoppedItsRemainingDistanceReadsWithinItsStoppingDistance(float stopping)
+    {
+        // Wandering steps to odd points, as the enemies take them: each must read as arrived, or the next never comes.
+        var agent = Agent("wolf", West + new Vector3(0.3f, 0f, 0.7f));
+        agent.StoppingDistance = stopping;
+        var random = new Random(5);
+        for (int walk = 0; walk < 12; walk++)
+        {
+            var to = West + new Vector3(random.Next(-4, 4) + 0.37f * (walk % 3), 0f, random.Next(-4, 4) - 0.21f * (walk % 4));
+            agent.SetDestination(to);
+            Run(60 * 4);
+            Assert.True(agent.RemainingDistance <= stopping, $"walk {walk} to {to}: {agent.RemainingDistance} left");
+        }
+    }
+
     [Fact]
     public void ItCoversSpeedTimesGameTimeAndNothingWhilePaused()
     {

@@ -25,6 +25,8 @@ internal static partial class EnemyRig
         [EnemyType.BearWhite] = [(ResourceType.RawSteak, 2, 100), (ResourceType.BearSkin, 1, 100)],
         [EnemyType.BearBrown] = [(ResourceType.RawSteak, 2, 100), (ResourceType.BearSkin, 1, 100)],
         [EnemyType.Elephant] = [(ResourceType.RawMeatElephant, 3, 100), (ResourceType.ElephantSkin, 1, 100)],
+        [EnemyType.NativeMelee] = [(ResourceType.Metal, 1, 100), (ResourceType.Coal, 1, 50)],
+        [EnemyType.NativeRange] = [(ResourceType.Metal, 1, 100), (ResourceType.Chit, 1, 50)],
     };
 
     /// <summary>What a fitted body carries, for its enemy component to be wired to.</summary>

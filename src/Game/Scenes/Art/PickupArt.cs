@@ -103,6 +103,7 @@ internal static class PickupArt
         {
             Arrow(kit, ArtColors.BarkDark, ArtColors.Stone, ArtColors.Red);
             ArtColliders.FlightTrigger(root, 0.25f);
+            ArrowArt.Flight(root);
         });
     }
 
