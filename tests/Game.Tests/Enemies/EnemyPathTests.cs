@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tovri.Engine.Core;
+using Tovri.Engine.Navigation;
+using Tovri.Game.Tests.Tools;
+
+namespace Tovri.Game.Tests.Enemies;
+
+public sealed class EnemyPathTests
+{
+    [Fact]
+    public void TheScenesGridBlocksTheTreesAndRaisedBlocksButNotTheGroundNorTheEnemies()
+    {
+        using var w = new EnemyWorld();
+        var grid = Navigation.Grid!;
+        var trees = SceneObject.FindAll<Tovri_Tree>().Where(t => t.Object.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(trees);
+        Assert.All(trees, t => Assert.False(grid.IsWalkable(t.Transform.Position), $"the tree at {t.Transform.Position} is walkable"));
+        Assert.True(grid.IsWalkable(EnemyWorld.Clearing));
+        // A raised block of the map's second floor (north-west of the camp).
+        Assert.False(grid.IsWalkable(new Vector3(-47.5f, 0f, 52.5f)));
+        Assert.All(w.Controller.Enemies, e => Assert.True(grid.IsWalkable(e.Transform.Position) || !grid.IsWalkable(e.SpawnPoint!.Position)));
+    }
+
+    [Fact]
+    public void AWolfSentPastATreeWalksRoundItOnFreeCellsAndArrives()
+    {
+        using var w = new EnemyWorld();
+        var grid = Navigation.Grid!;
+        var tree = SceneObject.FindAll<Tovri_Tree>()
+            .Where(t => t.Object.ActiveInHierarchy && t.Transform.Position.Length() is > 20f and < 40f)
+            .First(t => grid.IsWalkable(t.Transform.Position + new Vector3(-3f, 0f, 0f)) && grid.IsWalkable(t.Transform.Position + new Vector3(3f, 0f, 0f)));
+        var from = tree.Transform.Position + new Vector3(-3f, 0f, 0f);
+        var to = tree.Transform.Position + new Vector3(3f, 0f, 0f);
+        var wolf = w.Spawn<Tovri_WolfEnemy>(EnemyType.Wolf, from);
+        wolf.GetComponent<Tovri_WolfStateMachine>()!.StopMachine();
+        w.PlacePlayer(EnemyWorld.Clearing + new Vector3(0f, 0f, -30f));
+
+        wolf.agent!.StoppingDistance = 0.2f;
+        wolf.agent.SetDestination(to);
+        w.Step(2);
+        Assert.True(wolf.agent.HasPath);
+        var path = wolf.agent.Path;
+        for (int i = 1; i < path.Count; i++) Assert.True(grid.IsClear(path[i - 1], path[i], 0f), $"leg {i} crosses a blocked cell");
+        for (int i = 0; i < 60 * 5 && wolf.agent.RemainingDistance > 0.25f; i++)
+        {
+            w.Step();
+            Assert.True(grid.IsWalkable(wolf.Transform.Position), $"the wolf stands on a blocked cell at {wolf.Transform.Position}");
+        }
+        var left = wolf.Transform.Position - to;
+        Assert.True(MathF.Sqrt(left.X * left.X + left.Z * left.Z) < 0.5f, $"the wolf stopped at {wolf.Transform.Position}");
+    }
+
+    [Fact]
+    public void ThePlayersSwingHurtsAnEnemyInReachAndShowsItsBar()
+    {
+        using var world = ToolWorld.Start();
+        world.FramesUntil("the walkable grid", () => Navigation.Grid is not null, 60);
+        var player = world.Player;
+        var at = player.Transform.Position + player.Transform.Forward * 1.2f;
+        var rabbit = (Tovri_RabbitEnemy)EnemyWorld.Point(EnemyType.Rabbit, at).SpawnEnemy()!;
+        world.FramesUntil("the rabbit in reach", () => player.ResourceNodesInRange.Contains(rabbit), 30);
+        int hp = rabbit.CurHp;
+        var axe = player.Tools[ToolType.Axe];
+
+        player.InteractTool(Vector3.Zero);
+        world.Host.RunSeconds(0.55f);
+
+        Assert.Equal(hp - axe.Damage, rabbit.CurHp);
+        Assert.True(rabbit.HealthBar!.IsShow());
+        Assert.True(rabbit.IsBeaten());
+    }
+}
