@@ -114,9 +114,9 @@ internal static class BossArt
             .Cone(Horn, new(-0.62f, 0.8f, 0.25f), new(0.08f, 0.35f, 0.08f), new(-40f, 0f, 20f))
             .Cone(Horn, new(0.62f, 0.8f, 0.25f), new(0.08f, 0.35f, 0.08f), new(-40f, 0f, -20f));
         // The glow: slanted eyes and the maw's line, drawn unlit so they read in the dark.
-        Glow(head, new(-0.27f, 0.2f, 0.53f), new(-0.09f, 0.14f, 0.53f), 0.08f);
-        Glow(head, new(0.27f, 0.2f, 0.53f), new(0.09f, 0.14f, 0.53f), 0.08f);
-        Glow(head, new(-0.2f, -0.12f, 0.64f), new(0.2f, -0.12f, 0.64f), 0.04f);
+        Glow(head, new(-0.27f, 0.2f, 0.53f), new(-0.09f, 0.14f, 0.53f), 0.11f);
+        Glow(head, new(0.27f, 0.2f, 0.53f), new(0.09f, 0.14f, 0.53f), 0.11f);
+        Glow(head, new(-0.2f, -0.12f, 0.64f), new(0.2f, -0.12f, 0.64f), 0.05f);
         foreach (var (name, x) in new[] { (EnemyMotion.ArmLeft, -0.95f), (EnemyMotion.ArmRight, 0.95f) })
         {
             var arm = new ModelKit(Child(name, body.Transform, new(x, 1.3f, 0.2f)), palette)
