@@ -87,6 +87,21 @@ public sealed class BossStunTests
     }
 
     [Fact]
+    public void TheLightsCountdownLetsItWalkThreeSecondsLaterEvenMidSwing()
+    {
+        using var b = new BossWorld(dayLog: 1);
+        b.Nightfall(BossWorld.OutOfCamp + new Vector3(0f, 0f, -2f));
+        b.FramesUntil("a swing", () => b.Boss.isAttacking, 6 * 60);
+        Assert.True(b.Boss.IsAgentStopped);
+
+        b.Player.ActiveLight(false);
+        b.Seconds(3.05f);
+
+        Assert.True(b.Boss.isAttacking);
+        Assert.False(b.Boss.IsAgentStopped);
+    }
+
+    [Fact]
     public void ANewStunReplacesTheCountdownSoAnEarlierOneCannotFreeABossStillInTheBeam()
     {
         using var b = new BossWorld(dayLog: 1);
