@@ -39,7 +39,8 @@ internal static class ContentRecords
     private static readonly ContentFields TreeNodeFields = new(
         ["nodeType", "level", "hp", "toolHandle", "resourceDrop", "timeGrowPerState", "growState"], optional: ["toolHandle2"]);
     private static readonly ContentFields DropFields = new(["resourceDrop", "amount", "percent"]);
-    private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera", "trusses", "enemies"]);
+    private static readonly ContentFields LayoutFields = new(["spawnPoint", "sites", "camera", "trusses", "enemies", "boss"]);
+    private static readonly ContentFields BossPlacesFields = new(["spawnPoints"]);
     private static readonly ContentFields EnemyPlacesFields = new(["raidPoint", "spawnPoints"]);
     private static readonly ContentFields SpawnPlaceFields = new(["enemyType", "position", "amount"]);
     private static readonly ContentFields SitesFields = new(["tableCraft", "crusher", "leaderBoard"]);
@@ -83,6 +84,7 @@ internal static class ContentRecords
         [typeof(MapLayout.TrussPlace)] = TrussFields,
         [typeof(MapLayout.EnemyPlaces)] = EnemyPlacesFields,
         [typeof(MapLayout.SpawnPlace)] = SpawnPlaceFields,
+        [typeof(MapLayout.BossPlaces)] = BossPlacesFields,
     };
 
     public static Tovri_GameData Game(ref ContentJsonReader r, string at)
@@ -494,6 +496,7 @@ internal static class ContentRecords
         MapLayout.CameraPlace camera = null!;
         ImmutableArray<MapLayout.TrussPlace> trusses = default;
         MapLayout.EnemyPlaces enemies = null!;
+        MapLayout.BossPlaces boss = null!;
         for (ulong seen = 0; r.NextField(LayoutFields, at, ref seen, out int f, out string p);)
             switch (f)
             {
@@ -501,9 +504,19 @@ internal static class ContentRecords
                 case 1: sites = r.Record(p, Sites); break;
                 case 2: camera = r.Record(p, Camera); break;
                 case 3: trusses = r.List(p, Truss); break;
-                default: enemies = r.Record(p, EnemyPlaces); break;
+                case 4: enemies = r.Record(p, EnemyPlaces); break;
+                default: boss = r.Record(p, BossPlaces); break;
             }
-        return new MapLayout { spawnPoint = spawnPoint, sites = sites, camera = camera, trusses = trusses, enemies = enemies };
+        return new MapLayout { spawnPoint = spawnPoint, sites = sites, camera = camera, trusses = trusses, enemies = enemies, boss = boss };
+    }
+
+    private static MapLayout.BossPlaces BossPlaces(ref ContentJsonReader r, string at)
+    {
+        r.StartObject(at);
+        ImmutableArray<System.Numerics.Vector3> spawnPoints = default;
+        for (ulong seen = 0; r.NextField(BossPlacesFields, at, ref seen, out _, out string p);)
+            spawnPoints = r.List(p, static (ref ContentJsonReader item, string i) => item.Position(i));
+        return new MapLayout.BossPlaces { spawnPoints = spawnPoints };
     }
 
     private static MapLayout.EnemyPlaces EnemyPlaces(ref ContentJsonReader r, string at)

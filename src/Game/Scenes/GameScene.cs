@@ -63,6 +63,7 @@ public static class GameScene
 
         wc.environmentController = new SceneObject("Environment", t).AddComponent<Tovri_EnvironmentController>();
         wc.enemyController = EnemyScene.Build(t, placed.enemies);
+        wc.enemyController.boss = BossArt.Build(t, placed.boss.spawnPoints);
         wc.tutorController = new SceneObject("Tutorial", t).AddComponent<Tovri_TutorialController>();
         wc.toolInMap = new SceneObject("ToolsInMap", t).AddComponent<Tovri_ToolInMap>();
 

@@ -14,6 +14,7 @@ public sealed record MapLayout
     public required CameraPlace camera { get; init; }
     public required ImmutableArray<TrussPlace> trusses { get; init; }
     public required EnemyPlaces enemies { get; init; }
+    public required BossPlaces boss { get; init; }
 
     /// <summary>The levelled patches round the campfire where the camp's buildings stand.</summary>
     public sealed record CampSites
@@ -58,5 +59,11 @@ public sealed record MapLayout
         public required EnemyType enemyType { get; init; }
         public required Vector3 position { get; init; }
         public required int amount { get; init; }
+    }
+
+    /// <summary>Where the night boss comes out at nightfall and where it hides at daybreak.</summary>
+    public sealed record BossPlaces
+    {
+        public required ImmutableArray<Vector3> spawnPoints { get; init; }
     }
 }

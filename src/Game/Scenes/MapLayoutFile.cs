@@ -39,6 +39,8 @@ public static class MapLayoutFile
             if (point.amount < 1 || point.amount > MaxSpawnAmount)
                 throw new ContentException(shown, $"enemies.spawnPoints[{i}].amount", $"a spawn point makes 1 to {MaxSpawnAmount} enemies, not {point.amount}");
         }
+        if (layout.boss.spawnPoints.IsEmpty)
+            throw new ContentException(shown, "boss.spawnPoints", "the boss needs at least one point to come out at");
         return layout;
     }
 }

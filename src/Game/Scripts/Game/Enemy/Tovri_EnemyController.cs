@@ -18,6 +18,9 @@ public sealed class Tovri_EnemyController : Component
 
     public Tovri_EnemySpawnPoint[] enemySpawnPoints = [];
 
+    /// <summary>The scene's night boss.</summary>
+    public Tovri_BossEnemy? boss;
+
     /// <summary>Where raiders are placed.</summary>
     public Transform? posNative;
 
@@ -44,6 +47,7 @@ public sealed class Tovri_EnemyController : Component
             if (!_dicEnemies.TryGetValue(point.EnemyType, out var list)) _dicEnemies[point.EnemyType] = list = new List<Tovri_EnemySpawnPoint>();
             list.Add(point);
         }
+        if (boss is not null && Tovri_GameController.Instance?.gameData?.enemiesData.boss is { } bossData) boss.Initialise(bossData, true);
         foreach (var point in enemySpawnPoints)
         {
             point.Init();
@@ -116,8 +120,12 @@ public sealed class Tovri_EnemyController : Component
         for (int i = 0; i < ranges; i++) AddEnemyNative(SpawnEnemy(EnemyType.NativeRange, at));
     }
 
-    /// <summary>Wakes the night boss or sends it into hiding; the boss comes with the enemies.</summary>
-    public void ActiveBoss(bool active) => DebugLogger.Log(this, $"Boss active {active}");
+    /// <summary>Brings the night boss out at nightfall (true) or sends it into hiding at daybreak (false).</summary>
+    public void ActiveBoss(bool active)
+    {
+        DebugLogger.Log(this, $"Boss active {active}");
+        boss?.Active(active);
+    }
 
     /// <summary>The enemies take the new day's strength, which also ends any run-away or flee speed.</summary>
     public void IncStrong()
@@ -128,7 +136,7 @@ public sealed class Tovri_EnemyController : Component
     }
 
     /// <summary>Ends the boss's stun by the flashlight.</summary>
-    public void NonStunBoss() { }
+    public void NonStunBoss() => boss?.NonStun();
 
     /// <summary>
     /// A pooled enemy of the type with its record, checked before anything is changed: a type without a pool or a
