@@ -45,7 +45,8 @@ public sealed class SceneNavigation : Component
         var origin = new Vector3(west - Margin, 0f, south - Margin);
         int width = (int)MathF.Ceiling((east - west + 2f * Margin) / CellSize);
         int depth = (int)MathF.Ceiling((north - south + 2f * Margin) / CellSize);
-        return new NavGrid(origin, width, depth, CellSize);
+        // Creatures of the outer forest hunt across the map's edge, which only holds the player in.
+        return new NavGrid(origin, width, depth, CellSize, layerMask: ~(1 << GameLayers.MapLimitLayer));
     }
 
     protected override void OnDestroyed()

@@ -84,7 +84,7 @@ public sealed class CampfireWorld : IDisposable
     public static bool WallHit(Vector3 direction, out float distance)
     {
         var ray = new Ray(new Vector3(0f, 1f, 0f), Vector3.Normalize(direction));
-        bool hit = Physics.Raycast(ray, out var h, 200f, 1, TriggerInteraction.Ignore) && h.Collider!.Object.Name.StartsWith("Limit", StringComparison.Ordinal);
+        bool hit = Physics.Raycast(ray, out var h, 200f, 1 << GameLayers.MapLimitLayer, TriggerInteraction.Ignore) && h.Collider!.Object.Name.StartsWith("Limit", StringComparison.Ordinal);
         distance = hit ? h.Distance : float.NaN;
         return hit;
     }

@@ -22,6 +22,19 @@ public sealed class EnemyPathTests
     }
 
     [Fact]
+    public void EverySpawnPointOutsideTheMapsEdgeHasAWayIntoTheCamp()
+    {
+        using var w = new EnemyWorld();
+        var edge = SceneObject.FindAll<Tovri_MapLimit>().Single(l => l.Object.ActiveInHierarchy);
+        var camp = Tovri_Campfire.Current!.Transform.Position;
+        var outside = w.Controller.enemySpawnPoints.Select(p => p.spawnPoint!.Position)
+            .Where(p => Vector3.Distance(p with { Y = 0f }, camp with { Y = 0f }) > edge.Radius).ToList();
+        Assert.NotEmpty(outside); // the wolves of the outer forest
+        var path = new List<Vector3>();
+        Assert.All(outside, p => Assert.True(Navigation.Grid!.FindPath(p, EnemyWorld.Clearing, path), $"no way from {p} past the map's edge"));
+    }
+
+    [Fact]
     public void AWolfSentPastATreeWalksRoundItOnFreeCellsAndArrives()
     {
         using var w = new EnemyWorld();

@@ -16,7 +16,7 @@ public sealed class NativesTests
         var fire = Tovri_Campfire.Current!;
         fire.distanceDrop = 8f;
         // The player out of the way, beyond the hunting distance of both.
-        w.Enemies.PlacePlayer(Away + new Vector3(0f, 0f, 14f));
+        w.Enemies.PlacePlayer(Away + new Vector3(0f, 0f, 24f));
         var raider = w.Raider(EnemyType.NativeMelee, fire.Transform.Position + new Vector3(2f, 0f, 2f));
         var local = w.Native<Tovri_NativeEnemy>(EnemyType.NativeMelee, Away);
         Assert.False(raider.IdleAround);

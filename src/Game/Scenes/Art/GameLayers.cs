@@ -14,9 +14,13 @@ public static class GameLayers
     /// <summary>Climbable trusses: box colliders the player climbs when walking into them head-on.</summary>
     public const string Truss = "Truss";
 
+    /// <summary>The ring at the map's edge: it holds the player in, and the enemies' walkable grid ignores it.</summary>
+    public const string MapLimit = "MapLimit";
+
     public const int ResourceLayer = 8;
     public const int ResourceNodeLayer = 9;
     public const int TrussLayer = 10;
+    public const int MapLimitLayer = 11;
 
     /// <summary>Names the game's layers; the engine forgets them on a reset, so every start defines them again.</summary>
     public static void DefineAll()
@@ -24,5 +28,6 @@ public static class GameLayers
         Layers.Define(ResourceLayer, Resource);
         Layers.Define(ResourceNodeLayer, ResourceNode);
         Layers.Define(TrussLayer, Truss);
+        Layers.Define(MapLimitLayer, MapLimit);
     }
 }

@@ -67,7 +67,7 @@ public sealed class Tovri_MapLimit : Component
 
     private void Make(int i)
     {
-        var segment = new SceneObject("Limit" + i, Transform);
+        var segment = new SceneObject("Limit" + i, Transform) { Layer = GameLayers.MapLimitLayer };
         var wall = segment.AddComponent<BoxCollider>();
         segment.AddComponent<MeshRenderer>();
         _segments.Add(segment.Transform);
