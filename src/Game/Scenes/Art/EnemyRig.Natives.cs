@@ -10,7 +10,7 @@ internal static partial class EnemyRig
     /// A native's kind: the melee or ranged enemy with the natives' machine, their own clips in place of the plain
     /// person's, and for the bowman the point its arrows leave from, at the bow in its drawing hand.
     /// </summary>
-    static partial void AttachNative(EnemyType type, SceneObject root, ref Tovri_BaseEnemy? enemy)
+    private static Tovri_NativeEnemy AttachNative(EnemyType type, SceneObject root)
     {
         bool ranged = type == EnemyType.NativeRange;
         Tovri_NativeEnemy native = ranged ? root.AddComponent<Tovri_NativeRangeEnemy>() : root.AddComponent<Tovri_NativeEnemy>();
@@ -24,6 +24,6 @@ internal static partial class EnemyRig
             shoot.Transform.LocalPosition = new Vector3(0.1f, -0.5f, 0.3f);
             bowman.posShoot = shoot.Transform;
         }
-        enemy = native;
+        return native;
     }
 }

@@ -88,7 +88,7 @@ internal static partial class EnemyRig
         fitted.Handler.enemy = enemy;
     }
 
-    /// <summary>The kind of a type: the rabbit flees, the natives come with their own kind, every other creature hunts.</summary>
+    /// <summary>The kind of a type: the rabbit flees, the natives fight as a band, every other creature hunts.</summary>
     private static Tovri_BaseEnemy? AttachKind(EnemyType type, SceneObject root)
     {
         switch (type)
@@ -98,20 +98,11 @@ internal static partial class EnemyRig
                 root.AddComponent<Tovri_RabbitStateMachine>();
                 return rabbit;
             case EnemyType.NativeMelee or EnemyType.NativeRange:
-                Tovri_BaseEnemy? native = null;
-                AttachNative(type, root, ref native);
-                if (native is not null) return native;
-                // Until the natives' own kind is there, a native only wanders.
-                var standIn = root.AddComponent<Tovri_WanderEnemy>();
-                root.AddComponent<Tovri_WanderStateMachine>();
-                return standIn;
+                return AttachNative(type, root);
             default:
                 var wolf = root.AddComponent<Tovri_WolfEnemy>();
                 root.AddComponent<Tovri_WolfStateMachine>();
                 return wolf;
         }
     }
-
-    /// <summary>The natives' kind adds its enemy component and machine to the root here and hands the enemy back.</summary>
-    static partial void AttachNative(EnemyType type, SceneObject root, ref Tovri_BaseEnemy? enemy);
 }
