@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovri.Engine.Core;
 using Tovri.Engine.Navigation;
+using Tovri.Engine.Physics;
 using Tovri.Game.Tests.Tools;
 
 namespace Tovri.Game.Tests.Enemies;
@@ -32,6 +33,40 @@ public sealed class EnemyPathTests
         Assert.NotEmpty(outside); // the wolves of the outer forest
         var path = new List<Vector3>();
         Assert.All(outside, p => Assert.True(Navigation.Grid!.FindPath(p, EnemyWorld.Clearing, path), $"no way from {p} past the map's edge"));
+    }
+
+    [Fact]
+    public void AWanderingRabbitSentWhereNoPathGoesStandsAndThenPicksAnotherPoint()
+    {
+        using var w = new EnemyWorld();
+        w.PlacePlayer(EnemyWorld.Clearing + new Vector3(0f, 0f, -30f));
+        var rabbit = w.Spawn<Tovri_RabbitEnemy>(EnemyType.Rabbit, EnemyWorld.Clearing);
+        // A pen of four walls beside the clearing, with free cells inside that nothing outside can reach.
+        var pen = EnemyWorld.Clearing + new Vector3(14f, 0f, 0f);
+        var walls = new SceneObject("Pen");
+        foreach (var (at, size) in new[]
+        {
+            (new Vector3(0f, 1.5f, 4f), new Vector3(9f, 3f, 0.6f)), (new Vector3(0f, 1.5f, -4f), new Vector3(9f, 3f, 0.6f)),
+            (new Vector3(4f, 1.5f, 0f), new Vector3(0.6f, 3f, 9f)), (new Vector3(-4f, 1.5f, 0f), new Vector3(0.6f, 3f, 9f)),
+        })
+        {
+            var wall = new SceneObject("Wall", walls.Transform);
+            wall.Transform.Position = pen + at;
+            wall.AddComponent<BoxCollider>().Size = size;
+        }
+        w.Step();
+        var grid = Navigation.Grid!;
+        grid.Rebuild(pen - new Vector3(6f, 0f, 6f), pen + new Vector3(6f, 0f, 6f));
+        Assert.True(grid.IsWalkable(pen), "the pen's inside is walkable");
+
+        rabbit.agent!.SetDestination(pen);
+        w.Step(2);
+        Assert.Equal(NavPathStatus.NoPath, rabbit.agent.Status);
+        Assert.Equal(0f, rabbit.agent.Velocity.Length(), 3);
+        // No path reads as nothing left to walk, so the next wandering step sends it round its point again.
+        w.World.FramesUntil("another wandering point", () => rabbit.agent.Destination != pen, 600);
+        var off = rabbit.agent.Destination - rabbit.SpawnPoint!.Position;
+        Assert.True(MathF.Abs(off.X) <= 4f && MathF.Abs(off.Z) <= 4f, $"{rabbit.agent.Destination} is not round its point");
     }
 
     [Fact]
