@@ -10,9 +10,11 @@ namespace Tovri.Bench;
 /// The labels' text on the drawer's own code, without the window (the atlas's upload to the GPU is left out):
 /// a new 60-character string shaped and rasterised with every glyph new to the atlas (aim: under 1 ms); the
 /// same with its glyphs already in the atlas (a new number on the clock); every label of the HUD laid out again
-/// with new texts in new glyphs, as a change of language does (aim: well inside a 16 ms frame); and a frame of
-/// the HUD's labels once shown, laid out from their caches and walked glyph by glyph as the drawer does (aim: no
-/// allocation).
+/// with new texts in new glyphs, as a change of language does (aim: well inside a 16 ms frame); a real change
+/// of language with the language list open over the HUD: the lookup switched and its tables read again, the
+/// listeners told, one game frame, then every shown label laid out anew with an empty atlas, as the first switch
+/// into a language costs (aim: inside a 16 ms frame); and a frame of the HUD's labels once shown, laid out from
+/// their caches and walked glyph by glyph as the drawer does (aim: no allocation).
 /// </summary>
 [MemoryDiagnoser]
 public class TextBenchmarks
@@ -93,7 +95,7 @@ public class TextBenchmarks
         return _layout.Quads.Count;
     }
 
-    [GlobalSetup(Targets = new[] { nameof(HudFrameCached), nameof(HudAllTextsNew) })]
+    [GlobalSetup(Targets = new[] { nameof(HudFrameCached), nameof(HudAllTextsNew), nameof(SwitchLanguage) })]
     public void SetupHud()
     {
         _game = new ReturningPlayerGame();
@@ -142,6 +144,33 @@ public class TextBenchmarks
     [Benchmark]
     [InvocationCount(1)]
     public float HudAllTextsNew() => HudFrameCached();
+
+    [IterationSetup(Target = nameof(SwitchLanguage))]
+    public void NextLanguageEmptyAtlas()
+    {
+        Tovri_UIController.ShowUI<Tovri_UILanguage>();
+        _labels.Dispose();
+        _labels = new UiLabels();
+        _labels.Open();
+        _next = _next % (Engine.Localization.Localization.KnownLanguages.Count - 1) + 1;
+    }
+
+    /// <summary>The game switched to the next language (all but English in turn) and every shown label laid out in it.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public float SwitchLanguage()
+    {
+        DataManager.Instance!.OnChangeLanguage(_next);
+        _game!.Host.Step();
+        _list.Build();
+        float sum = 0f;
+        foreach (var item in _list.Items)
+        {
+            if (item.Graphic is not UiText text || !_labels.Place(text, 1f, 1080f, out var placement)) continue;
+            foreach (var quad in placement.Layout.Quads) sum += quad.X + quad.Width;
+        }
+        return sum;
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -57,6 +57,12 @@ public static class Localization
         LanguageChanged?.Invoke();
     }
 
+    /// <summary>The languages that have a table, in the order of their file names.</summary>
+    public static IEnumerable<string> TableLanguages => _tables.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>The table of <paramref name="language"/> as read (key to text), or null when it has none.</summary>
+    public static IReadOnlyDictionary<string, string>? TableOf(string language) => _tables.GetValueOrDefault(language);
+
     /// <summary>The text of <paramref name="key"/> in the current language, else in English, else the key itself.</summary>
     public static string Get(string key)
     {

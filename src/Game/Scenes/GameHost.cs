@@ -39,7 +39,8 @@ public sealed class GameHost : IDisposable
         var host = new GameHost(options);
         try
         {
-            Localization.Load(Path.Combine(options.ContentDirectory, "localization"));
+            Localization.Load(Path.Combine(options.ContentDirectory, TranslationChecks.Folder));
+            TranslationChecks.Check();
             GameScenes.Register(options.ContentDirectory);
             if (options.DieAfterSeconds is float die) DeveloperDeath.Arm(die);
             SceneManager.LoadSceneNow(GameScenes.BootIndex);

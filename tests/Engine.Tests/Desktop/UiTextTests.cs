@@ -1,8 +1,11 @@
 using System.Text;
 using System.Text.Json;
 using Tovri.Desktop.Rendering;
+using Tovri.Game;
 
 namespace Tovri.Engine.Tests.Desktop;
+
+using Localization = Tovri.Engine.Localization.Localization;
 
 /// <summary>The shipped fonts, shaping and line breaking, on the real font files and tables.</summary>
 public sealed class UiTextTests
@@ -23,6 +26,9 @@ public sealed class UiTextTests
         }
         foreach (var (language, text) in UiTextSamples.Read(Path.Combine(Content, "fonts", "samples.txt")))
             data.Add(language, text);
+        // The language list shows every language's own name, in the faces of whichever language is current.
+        foreach (var language in Localization.KnownLanguages)
+            data.Add(language, string.Join("\n", LanguageNames.Native));
         return data;
     }
 

@@ -43,8 +43,15 @@ public sealed class ContentCopy : IDisposable
             return root.ToJsonString(new() { WriteIndented = true });
         });
 
+    private string? _dataDirectory;
+
+    /// <summary>Starts a host on this content with its store in a folder of its own, removed with the copy.</summary>
+    public GameHost StartHost() =>
+        StartHost(_dataDirectory ??= Path.Combine(Path.GetTempPath(), "tovri-start-" + Guid.NewGuid().ToString("N")));
+
     public void Dispose()
     {
         if (Directory.Exists(Root)) Directory.Delete(Root, recursive: true);
+        if (_dataDirectory is not null) Support.TestHost.DeleteFolder(_dataDirectory);
     }
 }

@@ -308,7 +308,6 @@ public sealed class ToolBarLanguageTests
     public void TheShownLabelsReadInTheNewLanguage()
     {
         using var content = new ContentCopy();
-        File.WriteAllText(content.PathOf("localization/French.json"), """{ "Swing": "Frapper", "Throw": "Lancer" }""");
         using var host = TestHost.Start(store =>
         {
             store.SetInt("count_open_app", 3);

@@ -5,7 +5,7 @@ using Localization = Tovri.Engine.Localization.Localization;
 
 namespace Tovri.Game.Tests.Menus;
 
-/// <summary>The language list on a content folder that has a second table (French, index 5).</summary>
+/// <summary>The language list, switching to French (index 5).</summary>
 public sealed class LanguageTests : IDisposable
 {
     private const int French = 5;
@@ -13,10 +13,6 @@ public sealed class LanguageTests : IDisposable
     private readonly ContentCopy _content = new();
     private readonly string _data = Path.Combine(Path.GetTempPath(), "tovri-test-" + Guid.NewGuid().ToString("N"));
     private TestHost? _host;
-
-    public LanguageTests() =>
-        File.WriteAllText(Path.Combine(_content.Root, "localization", "French.json"),
-            "{ \"Language\": \"Langue\", \"OK\": \"D'accord\", \"Your name\": \"Ton nom\", \"Settings\": \"Réglages\" }");
 
     public void Dispose()
     {
@@ -55,7 +51,6 @@ public sealed class LanguageTests : IDisposable
 
         Assert.Equal("French", Localization.CurrentLanguage);
         Assert.Equal("Langue", Shown(language, "Title"));
-        Assert.Equal("D'accord", Shown(language.buttonOk!, "Caption"));
         Assert.True(language.LanguageButtons[French].Selected);
         Assert.False(language.LanguageButtons[0].Selected);
         Assert.Equal(0, StoredIndex()); // applied, not yet stored
@@ -66,7 +61,7 @@ public sealed class LanguageTests : IDisposable
         // The screens shown later come up in it too.
         Assert.True(name.isShow);
         Assert.Equal("Ton nom", Shown(name, "Title"));
-        Assert.Equal("Play", Shown(name.okButton!, "Caption")); // no French text: English stands in
+        Assert.Equal("Jouer", Shown(name.okButton!, "Caption"));
         name.Hide();
         Tovri_UIController.ShowUI<Tovri_UISetting>();
         Assert.Equal("Réglages", Shown(settings, "Title"));

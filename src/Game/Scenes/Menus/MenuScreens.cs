@@ -4,7 +4,6 @@ using Tovri.Engine.UI;
 
 namespace Tovri.Game;
 
-using Localization = Tovri.Engine.Localization.Localization;
 
 /// <summary>
 /// Builds the screens around a game: the main menu, the name, language, settings and map popups, and the popups
@@ -88,7 +87,7 @@ internal static class MenuScreens
 
         Templates.Register(LanguageButtonTemplate, LanguageButton);
         popup.languageButton = LanguageButtonTemplate;
-        popup.nameLanguages = Localization.KnownLanguages.ToArray();
+        popup.nameLanguages = LanguageNames.Native.ToArray();
         popup.buttonOk = Button(body, "BtnOk", "OK", new Vector2(0f, -350f), new Vector2(360f, 110f), UiFactory.ButtonColor);
         return popup;
     }
