@@ -24,7 +24,9 @@ namespace Tovri.WorldDraw;
 /// --icons N lays a sheet of N item cells over the world (a frame, an icon and a count each, a filled bar and a
 /// radial cool-down), as a busy screen of the UI draws them; --ui-screenshot saves the UI alone on a plain
 /// background (the world's trees are laid out at random, the UI is not), to compare drawings pixel by pixel;
-/// --herd-screenshot saves the herd alone, stood still at one moment, for the same reason.
+/// --herd-screenshot saves the herd alone, stood still at one moment, for the same reason; --alone-seconds N
+/// then runs turns of the herd alone against the sky alone, so that the forest's own spread in time (several
+/// milliseconds on a loaded machine) does not drown the herd's.
 /// </summary>
 public static class Program
 {
@@ -37,6 +39,7 @@ public static class Program
         string? screenshot = null;
         string? uiScreenshot = null;
         string? herdScreenshot = null;
+        double aloneSeconds = 0;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -48,12 +51,13 @@ public static class Program
                 case "--screenshot": screenshot = Path.GetFullPath(args[i + 1]); break;
                 case "--ui-screenshot": uiScreenshot = Path.GetFullPath(args[i + 1]); break;
                 case "--herd-screenshot": herdScreenshot = Path.GetFullPath(args[i + 1]); break;
+                case "--alone-seconds": aloneSeconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
         if (data is null)
         {
-            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--icons N] [--screenshot FILE.png] [--ui-screenshot FILE.png] [--herd-screenshot FILE.png]");
+            Console.Error.WriteLine("usage: --data-dir DIR [--seconds N] [--models N] [--icons N] [--screenshot FILE.png] [--ui-screenshot FILE.png] [--herd-screenshot FILE.png] [--alone-seconds N]");
             return 2;
         }
 
@@ -73,14 +77,7 @@ public static class Program
             Run(host, world, ui, 6, herd, new FrameProfile());
             herd.Gather(Camera.Main!, count);
             if (icons > 0) IconSheet.Lay(icons);
-            const double turn = 2.5;
-            for (double done = 0; done < seconds; done += 2 * turn)
-            {
-                herd.Show(false);
-                Run(host, world, ui, turn, herd, plain);
-                herd.Show(true);
-                Run(host, world, ui, turn, herd, withHerd);
-            }
+            Alternate(host, world, ui, seconds, herd, plain, withHerd);
             if (screenshot is not null) Shoot(world, ui, screenshot);
             if (uiScreenshot is not null) Shoot(null, ui, uiScreenshot);
             if (herdScreenshot is not null)
@@ -92,6 +89,15 @@ public static class Program
             }
             Print("world", plain);
             Print($"world and {count} moving models of {Herd.PartsEach} parts", withHerd);
+            if (aloneSeconds > 0)
+            {
+                var sky = new FrameProfile();
+                var alone = new FrameProfile();
+                herd.HideTheRest();
+                Alternate(host, world, ui, aloneSeconds, herd, sky, alone);
+                Print("sky alone", sky);
+                Print($"sky and {count} moving models of {Herd.PartsEach} parts", alone);
+            }
         }
         finally
         {
@@ -100,6 +106,19 @@ public static class Program
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>Turns without the herd and with it, a few seconds each, so that a change in the machine's load falls on both alike.</summary>
+    private static void Alternate(GameHost host, WorldRenderer world, UiDrawer ui, double seconds, Herd herd, FrameProfile without, FrameProfile with)
+    {
+        const double turn = 2.5;
+        for (double done = 0; done < seconds; done += 2 * turn)
+        {
+            herd.Show(false);
+            Run(host, world, ui, turn, herd, without);
+            herd.Show(true);
+            Run(host, world, ui, turn, herd, with);
+        }
     }
 
     private static void Run(GameHost host, WorldRenderer world, UiDrawer ui, double seconds, Herd herd, FrameProfile profile)

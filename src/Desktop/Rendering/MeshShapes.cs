@@ -10,7 +10,7 @@ namespace Tovri.Desktop.Rendering;
 /// </summary>
 public static class MeshShapes
 {
-    private static readonly (int Sides, int HalfRings)[] Levels = { (12, 4), (8, 2), (5, 1) };
+    private static readonly (int Sides, int HalfRings)[] Levels = { (12, 4), (8, 2), (5, 1), (3, 1) };
 
     /// <summary>A shape at a detail level of <see cref="ShapeDetail"/> (0 the finest).</summary>
     public static MeshShape Create(PrimitiveShape shape, int detail = 0) =>

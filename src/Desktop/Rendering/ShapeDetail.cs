@@ -4,18 +4,20 @@ using Tovri.Engine.Rendering;
 namespace Tovri.Desktop.Rendering;
 
 /// <summary>
-/// How finely a round primitive is drawn, by how large it shows on the screen: the sides of a 12-sided lathe
-/// stay under a few pixels from the finest level down, so a coarser one shows no edge the finer one would not.
+/// How finely a round primitive is drawn, by how large it shows on the screen. Each level starts where its
+/// polygon strays from the true round by about a pixel at most (a side of n strays r(1 - cos(pi/n))): the
+/// sides of a 12-sided lathe from 32 pixels across, 8 sides from 8, 5 sides from 4 and a prism of 3 below,
+/// so that a far part loses triangles without an edge the finer level would not show.
 /// </summary>
 public static class ShapeDetail
 {
-    public const int Finest = 0, Coarse = 1, Coarsest = 2;
+    public const int Finest = 0, Coarse = 1, Coarser = 2, Coarsest = 3;
 
     /// <summary>The number of levels.</summary>
-    public const int Count = 3;
+    public const int Count = 4;
 
-    /// <summary>Pixels across from which a part is drawn at the finest level, and below which at the coarsest.</summary>
-    public const float FinePixels = 32f, CoarsestPixels = 8f;
+    /// <summary>Pixels across from which a part is drawn at the finest, the coarse and the coarser level; below the last, at the coarsest.</summary>
+    public const float FinePixels = 32f, CoarsePixels = 8f, CoarserPixels = 4f;
 
     /// <summary>Pixels per metre at one metre's distance for a vertical field of view over a screen height.</summary>
     public static float FocalPixels(float fieldOfViewDegrees, int screenHeight) =>
@@ -41,6 +43,6 @@ public static class ShapeDetail
     {
         if (!(distance > 0f)) return Finest;
         float pixels = size * focalPixels / distance;
-        return pixels >= FinePixels ? Finest : pixels >= CoarsestPixels ? Coarse : Coarsest;
+        return pixels >= FinePixels ? Finest : pixels >= CoarsePixels ? Coarse : pixels >= CoarserPixels ? Coarser : Coarsest;
     }
 }

@@ -12,7 +12,8 @@ public sealed class MeshDetailTests
     [InlineData(0.5f, 10f, ShapeDetail.Finest)]
     [InlineData(0.4f, 10f, ShapeDetail.Coarse)]
     [InlineData(0.35f, 30f, ShapeDetail.Coarse)]
-    [InlineData(0.3f, 30f, ShapeDetail.Coarsest)]
+    [InlineData(0.3f, 30f, ShapeDetail.Coarser)]
+    [InlineData(0.15f, 30f, ShapeDetail.Coarsest)]
     [InlineData(3f, 100f, ShapeDetail.Coarse)]
     [InlineData(0.1f, 0f, ShapeDetail.Finest)]
     public void APartIsDrawnCoarserTheSmallerItShows(float size, float distance, int detail)
