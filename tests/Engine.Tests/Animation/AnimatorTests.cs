@@ -487,16 +487,22 @@ public sealed class AnimatorTests : EngineTest
         a.CrossFade("Idle", 100f, 0);
         a.SetFloat(0, 1f);
         Run(20);
-        int ticks = counter.Ticks;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        // The runtime may still be recompiling the hot methods during the first pass (tiering allocates on this
+        // thread), so the steady state is the best of three passes.
+        long allocated = long.MaxValue;
+        for (int pass = 0; pass < 3 && allocated > 0; pass++)
         {
-            a.SetFloat(0, 1f); // no such id: warned once, above
-            a.Step(1f / 60f);
+            int ticks = counter.Ticks;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 300; i++)
+            {
+                a.SetFloat(0, 1f); // no such id: warned once, above
+                a.Step(1f / 60f);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(20 * 3, counter.Ticks - ticks); // 5 s of a quarter-second loop, each play one tick and a hit of 2
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(20 * 3, counter.Ticks - ticks); // 5 s of a quarter-second loop, each play one tick and a hit of 2
     }
 
     /// <summary>Compares vectors within a tolerance.</summary>
