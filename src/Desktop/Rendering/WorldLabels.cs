@@ -88,7 +88,7 @@ internal sealed class WorldLabels : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        // Drawn from behind as well, as the boxes of a sign are.
+        // Both faces: a mirroring scale or a label turned away still shows, as the model it stands on would.
         Rlgl.DisableBackfaceCulling();
         uint bound = 0;
         foreach (var (_, label, layout) in _shown)
