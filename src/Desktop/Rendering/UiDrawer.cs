@@ -21,8 +21,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
     private readonly UiTextures _textures = new();
     private readonly UiLabels _labels = new();
     private readonly Vector2[] _polygon = new Vector2[UiImage.RadialPolygonMaxPoints];
-    private readonly List<Texture2D> _glyphPages = new();
-    private readonly List<(int Page, int Top, int Rows)> _dirty = new();
+    private readonly GlyphPages _glyphPages = new();
     private bool _scissorOn;
     private UiRect _scissor;
     private float _screenHeight;
@@ -107,7 +106,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
                     break;
                 case UiText text:
                     if (!_labels.Place(text, item.GroupAlpha, _screenHeight, out _texts[i])) continue;
-                    texture = GlyphPage(_texts[i].Layout.Quads[0].Page).Id;
+                    texture = _glyphPages.Texture(_texts[i].Layout.Quads[0].Page).Id;
                     (min, max) = _texts[i].Bounds();
                     break;
                 case RawImage raw:
@@ -158,37 +157,14 @@ public sealed unsafe partial class UiDrawer : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
-        foreach (var page in _glyphPages) Raylib.UnloadTexture(page);
-        _glyphPages.Clear();
+        _glyphPages.Dispose();
         _labels.Dispose();
-    }
-
-    /// <summary>The texture of an atlas page, made the first time the page is used.</summary>
-    private Texture2D GlyphPage(int page)
-    {
-        while (_glyphPages.Count <= page)
-        {
-            var blank = Raylib.GenImageColor(UiGlyphAtlas.PageSize, UiGlyphAtlas.PageSize, new Color(255, 255, 255, 0));
-            Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
-            var texture = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            _glyphPages.Add(texture);
-        }
-        return _glyphPages[page];
     }
 
     /// <summary>Sends the atlas rows that new glyphs were drawn into, once a frame before the labels draw.</summary>
     private void UploadGlyphs()
     {
-        if (_labels.Atlas is not { } atlas) return;
-        atlas.TakeDirty(_dirty);
-        foreach (var (page, top, rows) in _dirty)
-        {
-            var texture = GlyphPage(page);
-            fixed (byte* pixels = atlas.Pixels(page))
-                Raylib.UpdateTextureRec(texture, new Rectangle(0, top, UiGlyphAtlas.PageSize, rows), pixels + top * UiGlyphAtlas.PageSize * 2);
-        }
+        if (_labels.Atlas is { } atlas) _glyphPages.Upload(atlas);
     }
 
     /// <summary>Counts a draw call when a draw binds another texture than the one before it.</summary>
@@ -328,7 +304,7 @@ public sealed unsafe partial class UiDrawer : IDisposable
         }
         foreach (ref readonly var q in CollectionsMarshal.AsSpan(p.Layout.Quads))
         {
-            var texture = _glyphPages[q.Page];
+            var texture = _glyphPages.Texture(q.Page);
             Bind(texture.Id);
             // Whole pixels keep the glyphs sharp when the label is not turned.
             var dest = turned

@@ -42,6 +42,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<TransparentPart> _transparent = new();
     private readonly List<(float Distance, WorldChunk Chunk)> _visibleChunks = new();
     private readonly WorldFrustum _frustum = new();
+    private readonly WorldLabels _labels = new();
     private readonly List<Light> _localLights = new();
     private readonly Light[] _nearLights = new Light[NearLights.Max];
     private Light? _sun;
@@ -122,6 +123,7 @@ public sealed class WorldRenderer : IDisposable
         DrawBatches();
         _shader.SetEmissive(false);
         DrawTransparent();
+        _labels.Draw(_eye, _frustum, _fogCulls ? _fogEnd : float.PositiveInfinity);
 
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(near, far);
@@ -344,6 +346,7 @@ public sealed class WorldRenderer : IDisposable
         _backdrop.Dispose();
         foreach (var mesh in _shapeMeshes) Raylib.UnloadMesh(mesh);
         _merged.Dispose();
+        _labels.Dispose();
         // Unloading a material unloads its shader too.
         Raylib.UnloadMaterial(_material);
 

@@ -11,5 +11,6 @@ internal static class RenderingSubsystem
     {
         Runtime.AddSubsystem(RenderSettings.Reset);
         Runtime.AddSubsystem(RenderTexture.Reset);
+        Runtime.AddSubsystem(TextRenderer.Reset);
     }
 }

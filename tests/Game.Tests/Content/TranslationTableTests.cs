@@ -46,15 +46,6 @@ public sealed partial class TranslationTableTests : IDisposable
         }
     }
 
-    /// <summary>The campfire's level is drawn over it in the world's pixel capitals, which know Latin letters, digits and a few signs only.</summary>
-    [Theory]
-    [MemberData(nameof(Translations))]
-    public void TheCampfireLevelOverTheFireIsDrawnInEveryLanguage(string language)
-    {
-        string shown = string.Format(CultureInfo.InvariantCulture, Read(Shipped, language)["lv_progress"], 3);
-        Assert.All(shown.Where(c => c != ' '), c => Assert.True(PixelFont.Knows(c), $"{language}: the pixel font has no '{c}' of \"{shown}\""));
-    }
-
     [Fact]
     public void EveryLanguageOfTheListShipsATableAndTheShippedTablesPassStartUp()
     {

@@ -1,5 +1,7 @@
 using Tovri.Engine.Core;
 using Tovri.Game.Tests.Campfire;
+using Tovri.Game.Tests.Content;
+using Localization = Tovri.Engine.Localization.Localization;
 
 namespace Tovri.Game.Tests.Prompts;
 
@@ -50,6 +52,20 @@ public sealed class CampfirePanelTests : IDisposable
         Panel.SetInfor(1, 52);
         Assert.Equal(0.35f, Panel.fill.FillAmount, 4);
         Assert.Equal("52 / 100", Panel.txtProcess!.Text);
+    }
+
+    [Fact]
+    public void TheLevelLabelFollowsAChangeOfLanguageAtOnce()
+    {
+        using var content = new ContentCopy();
+        content.EditText("localization/Japanese.json", json => json.Replace("\"lv_progress\": \"Lv {0}\"", "\"lv_progress\": \"レベル {0}\"", StringComparison.Ordinal));
+        Localization.Load(Path.Combine(content.Root, "localization"));
+        Panel.SetInfor(3, 40);
+        Assert.Equal("Lv 3", Panel.txtLv!.Text);
+
+        Localization.CurrentLanguage = "Japanese";
+
+        Assert.Equal("レベル 3", Panel.txtLv.Text);
     }
 
     [Fact]

@@ -51,6 +51,4 @@ internal static class PixelFont
     /// <summary>Whether the glyph of <paramref name="c"/> has its pixel (column, row) set; unknown signs are blank.</summary>
     public static bool IsSet(char c, int column, int row) =>
         Glyphs.TryGetValue(char.ToUpperInvariant(c), out var rows) && rows[row][column] == '1';
-
-    public static bool Knows(char c) => Glyphs.ContainsKey(char.ToUpperInvariant(c));
 }

@@ -29,6 +29,7 @@ public abstract class Tovri_ButtonIndicator : Component
     private Action? _onCompleted;
     private float _paintedAlpha = -1f;
     private FadedMaterial _plateFade;
+    private string? _captionKey;
 
     /// <summary>The prompt takes taps and presses now.</summary>
     public bool IsInteractable => canvasGroupDisplay is { Interactable: true, BlocksRaycasts: true };
@@ -41,11 +42,24 @@ public abstract class Tovri_ButtonIndicator : Component
 
     protected override void OnStart() => _anchorXInit = rectText?.LocalPosition.X ?? 0f;
 
+    // A prompt on screen follows a change of language at once; a hidden one catches up when it shows.
+    protected override void OnEnabled()
+    {
+        Localization.LanguageChanged += ShowCaption;
+        ShowCaption();
+    }
+
     public virtual void Init(string nameDisplay, Action? onCompleted)
     {
         _onCompleted = onCompleted;
         if (fill is not null) fill.FillAmount = 0f;
-        if (nameText is not null) nameText.Text = Localization.Get(nameDisplay);
+        _captionKey = nameDisplay;
+        ShowCaption();
+    }
+
+    private void ShowCaption()
+    {
+        if (nameText is not null && _captionKey is not null) nameText.Text = Localization.Get(_captionKey);
     }
 
     public virtual void ResetValue()
@@ -86,6 +100,7 @@ public abstract class Tovri_ButtonIndicator : Component
 
     protected override void OnDisabled()
     {
+        Localization.LanguageChanged -= ShowCaption;
         StopTweens();
         _tweenFade = null;
     }

@@ -27,11 +27,16 @@ public sealed class Tovri_ProcessCampfire : Component
     public int CurProcess => _curProcess;
     public bool IsFilling => _tweenFill is { IsActive: true };
 
-    protected override void OnStart() => Tovri_Campfire.CountDownCampfireEvent += SetInfor;
+    protected override void OnStart()
+    {
+        Tovri_Campfire.CountDownCampfireEvent += SetInfor;
+        Localization.LanguageChanged += ShowLevel;
+    }
 
     protected override void OnDestroyed()
     {
         Tovri_Campfire.CountDownCampfireEvent -= SetInfor;
+        Localization.LanguageChanged -= ShowLevel;
         _tweenFill?.Kill();
         _tweenFill = null;
     }
@@ -42,7 +47,7 @@ public sealed class Tovri_ProcessCampfire : Component
         if (lvChanged)
         {
             _curLv = lv;
-            if (txtLv is not null) txtLv.Text = Localization.Format("lv_progress", lv);
+            ShowLevel();
         }
         // The bar's maximum follows the level, so a new level redraws it even at the same fuel.
         if (process == _curProcess && !lvChanged) return;
@@ -67,5 +72,10 @@ public sealed class Tovri_ProcessCampfire : Component
         else if (!IsFilling && fill is not null) fill.FillAmount = target;
         _curProcess = process;
         if (txtProcess is not null) txtProcess.Text = string.Format("{0} / {1}", process, lv * 100);
+    }
+
+    private void ShowLevel()
+    {
+        if (txtLv is not null && _curLv > 0) txtLv.Text = Localization.Format("lv_progress", _curLv);
     }
 }
