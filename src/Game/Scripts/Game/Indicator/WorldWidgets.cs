@@ -34,14 +34,14 @@ public static class WorldWidgets
         panel.Transform.LocalScale = new Vector3(1.6f);
         panel.AddComponent<FollowPlayer>().lockX = true;
         var look = panel.AddComponent<MeshRenderer>();
-        look.AddPart(PrimitiveShape.Box, new Material("campfire_panel", PlateColor), new Vector3(0f, 0.05f, 0.02f), new Vector3(1.9f, 0.62f, 0.02f));
+        look.AddPart(PrimitiveShape.Box, new Material("campfire_panel", PlateColor), new Vector3(0f, 0.03f, 0.02f), new Vector3(1.9f, 0.8f, 0.02f));
         var widget = panel.AddComponent<Tovri_ProcessCampfire>();
-        widget.txtLv = Text(panel.Transform, "Level", new Vector3(0f, 0.24f, -0.02f), 0.034f);
+        widget.txtLv = Text(panel.Transform, "Level", new Vector3(0f, 0.27f, -0.02f), 0.045f);
         widget.maskFill = Fill(panel.Transform, "Mask", new Vector4(1f, 0.95f, 0.7f, 1f), -0.03f);
         widget.fill = Fill(panel.Transform, "Fuel", new Vector4(1f, 0.52f, 0.12f, 1f), -0.04f);
         widget.maskFill.FillAmount = 0f;
         widget.fill.FillAmount = 0f;
-        widget.txtProcess = Text(panel.Transform, "Fuel", new Vector3(0f, -0.15f, -0.05f), 0.026f);
+        widget.txtProcess = Text(panel.Transform, "Fuel", new Vector3(0f, -0.2f, -0.05f), 0.036f);
         return widget;
     }
 
