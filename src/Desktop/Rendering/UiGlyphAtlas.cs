@@ -31,10 +31,8 @@ internal sealed class UiGlyphAtlas : IDisposable
     private readonly Dictionary<(int Face, uint Glyph, int Size), AtlasGlyph> _glyphs = new();
     private readonly List<Page> _pages = new();
     private readonly SKFont[] _skFonts;
-    private readonly Dictionary<(int Face, uint Glyph), SKPath?> _outlines = new();
-    private readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
-    private SKBitmap _scratch = new(64, 64, SKColorType.Alpha8, SKAlphaType.Premul);
-    private SKCanvas? _canvas;
+    private readonly Dictionary<(int Face, uint Glyph), GlyphOutline?> _outlines = new();
+    private readonly CoverageRaster _raster = new();
 
     public UiGlyphAtlas(UiFontSet fonts)
     {
@@ -100,50 +98,24 @@ internal sealed class UiGlyphAtlas : IDisposable
     private bool TryRasterise(int face, uint glyph, int size, out AtlasGlyph result)
     {
         result = default;
-        if (!_outlines.TryGetValue((face, glyph), out var path))
+        if (!_outlines.TryGetValue((face, glyph), out var outline))
         {
-            path = _skFonts[face].GetGlyphPath((ushort)glyph);
-            if (path is { IsEmpty: true })
-            {
-                path.Dispose();
-                path = null;
-            }
-            _outlines[(face, glyph)] = path;
+            using var path = _skFonts[face].GetGlyphPath((ushort)glyph);
+            outline = path is null || path.IsEmpty ? null : GlyphOutline.From(path);
+            _outlines[(face, glyph)] = outline;
         }
-        if (path is null) return true;
+        if (outline is null) return true;
         float scale = size / OutlineSize;
-        var outline = path.Bounds;
-        var bounds = new SKRect(outline.Left * scale, outline.Top * scale, outline.Right * scale, outline.Bottom * scale);
-        int left = (int)MathF.Floor(bounds.Left) - 1, top = (int)MathF.Floor(bounds.Top) - 1;
-        int width = (int)MathF.Ceiling(bounds.Right) + 1 - left, height = (int)MathF.Ceiling(bounds.Bottom) + 1 - top;
+        var bounds = outline.Bounds;
+        int left = (int)MathF.Floor(bounds.Left * scale) - 1, top = (int)MathF.Floor(bounds.Top * scale) - 1;
+        int width = (int)MathF.Ceiling(bounds.Right * scale) + 1 - left, height = (int)MathF.Ceiling(bounds.Bottom * scale) + 1 - top;
         if (width <= 0 || height <= 0) return true;
         width = Math.Min(width, PageSize - Gap);
         height = Math.Min(height, PageSize - Gap);
         if (!Place(width + Gap, height + Gap, out int pageIndex, out int x, out int y)) return false;
 
-        if (_scratch.Width < width || _scratch.Height < height)
-        {
-            int scratchWidth = Math.Max(width, _scratch.Width), scratchHeight = Math.Max(height, _scratch.Height);
-            _canvas?.Dispose();
-            _canvas = null;
-            _scratch.Dispose();
-            _scratch = new SKBitmap(scratchWidth, scratchHeight, SKColorType.Alpha8, SKAlphaType.Premul);
-        }
-        var source = _scratch.GetPixelSpan();
-        int stride = _scratch.RowBytes;
-        source[..(height * stride)].Clear();
-        _canvas ??= new SKCanvas(_scratch);
-        _canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, scale, -left, -top));
-        _canvas.DrawPath(path, _paint);
         var page = _pages[pageIndex];
-        // White with the coverage as alpha: grey then alpha bytes, one little-endian pair per pixel.
-        var pixels = MemoryMarshal.Cast<byte, ushort>(page.Pixels.AsSpan());
-        for (int row = 0; row < height; row++)
-        {
-            var from = source.Slice(row * stride, width);
-            var to = pixels.Slice((y + row) * PageSize + x, width);
-            for (int column = 0; column < width; column++) to[column] = (ushort)(0xFF | from[column] << 8);
-        }
+        _raster.Fill(outline, scale, -left, -top, width, height, MemoryMarshal.Cast<byte, ushort>(page.Pixels.AsSpan()), y * PageSize + x, PageSize);
         page.DirtyTop = Math.Min(page.DirtyTop, y);
         page.DirtyBottom = Math.Max(page.DirtyBottom, y + height);
         result = new AtlasGlyph(pageIndex, x, y, width, height, left, top);
@@ -166,12 +138,8 @@ internal sealed class UiGlyphAtlas : IDisposable
 
     public void Dispose()
     {
-        _canvas?.Dispose();
-        foreach (var path in _outlines.Values) path?.Dispose();
         _outlines.Clear();
         foreach (var font in _skFonts) font.Dispose();
-        _paint.Dispose();
-        _scratch.Dispose();
     }
 
     private sealed class Page
@@ -191,6 +159,214 @@ internal sealed class UiGlyphAtlas : IDisposable
             Rows = new UiAtlas.Rows(PageSize);
             DirtyTop = 0;
             DirtyBottom = PageSize;
+        }
+    }
+}
+
+/// <summary>A glyph's outline as closed polygons, its curves cut into lines once at the size it was read.</summary>
+internal sealed class GlyphOutline
+{
+    /// <summary>Curves are cut finely enough that no line strays more than this from them, in outline units.</summary>
+    private const float Tolerance = 0.2f;
+
+    private GlyphOutline(float[] points, int[] contourEnds, SKRect bounds)
+    {
+        Points = points;
+        ContourEnds = contourEnds;
+        Bounds = bounds;
+    }
+
+    /// <summary>x, y pairs; each contour's points in order, closed back to its first.</summary>
+    public float[] Points { get; }
+
+    /// <summary>The index (in points, not floats) after each contour's last point.</summary>
+    public int[] ContourEnds { get; }
+
+    public SKRect Bounds { get; }
+
+    public static GlyphOutline From(SKPath path)
+    {
+        var points = new List<float>();
+        var ends = new List<int>();
+        Span<SKPoint> p = stackalloc SKPoint[4];
+        using var iterator = path.CreateRawIterator();
+        SKPathVerb verb;
+        while ((verb = iterator.Next(p)) != SKPathVerb.Done)
+        {
+            switch (verb)
+            {
+                case SKPathVerb.Move:
+                    EndContour(points, ends);
+                    Add(points, p[0].X, p[0].Y);
+                    break;
+                case SKPathVerb.Line:
+                    Add(points, p[1].X, p[1].Y);
+                    break;
+                case SKPathVerb.Quad:
+                    Quad(points, p[0], p[1], p[2]);
+                    break;
+                case SKPathVerb.Conic:
+                    // A conic's weight bends it off the quad; cut it the same way, its points from its own formula.
+                    Conic(points, p[0], p[1], p[2], iterator.ConicWeight());
+                    break;
+                case SKPathVerb.Cubic:
+                    Cubic(points, p[0], p[1], p[2], p[3]);
+                    break;
+                case SKPathVerb.Close:
+                    EndContour(points, ends);
+                    break;
+            }
+        }
+        EndContour(points, ends);
+        return new GlyphOutline(points.ToArray(), ends.ToArray(), path.Bounds);
+    }
+
+    private static void Add(List<float> points, float x, float y)
+    {
+        points.Add(x);
+        points.Add(y);
+    }
+
+    private static void EndContour(List<float> points, List<int> ends)
+    {
+        int start = ends.Count == 0 ? 0 : ends[^1];
+        if (points.Count / 2 > start) ends.Add(points.Count / 2);
+    }
+
+    private static int Steps(float deviation) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(deviation / Tolerance)), 1, 64);
+
+    private static void Quad(List<float> points, SKPoint a, SKPoint b, SKPoint c)
+    {
+        float dx = a.X - 2 * b.X + c.X, dy = a.Y - 2 * b.Y + c.Y;
+        int n = Steps(0.25f * MathF.Sqrt(dx * dx + dy * dy));
+        for (int i = 1; i <= n; i++)
+        {
+            float t = (float)i / n, u = 1 - t;
+            Add(points, u * u * a.X + 2 * u * t * b.X + t * t * c.X, u * u * a.Y + 2 * u * t * b.Y + t * t * c.Y);
+        }
+    }
+
+    private static void Conic(List<float> points, SKPoint a, SKPoint b, SKPoint c, float w)
+    {
+        float dx = a.X - 2 * b.X + c.X, dy = a.Y - 2 * b.Y + c.Y;
+        int n = Steps(0.25f * MathF.Sqrt(dx * dx + dy * dy) * MathF.Max(1f, w));
+        for (int i = 1; i <= n; i++)
+        {
+            float t = (float)i / n, u = 1 - t, d = u * u + 2 * w * u * t + t * t;
+            Add(points, (u * u * a.X + 2 * w * u * t * b.X + t * t * c.X) / d, (u * u * a.Y + 2 * w * u * t * b.Y + t * t * c.Y) / d);
+        }
+    }
+
+    private static void Cubic(List<float> points, SKPoint a, SKPoint b, SKPoint c, SKPoint d)
+    {
+        float d1x = a.X - 2 * b.X + c.X, d1y = a.Y - 2 * b.Y + c.Y, d2x = b.X - 2 * c.X + d.X, d2y = b.Y - 2 * c.Y + d.Y;
+        int n = Steps(0.75f * MathF.Sqrt(MathF.Max(d1x * d1x + d1y * d1y, d2x * d2x + d2y * d2y)));
+        for (int i = 1; i <= n; i++)
+        {
+            float t = (float)i / n, u = 1 - t;
+            float ka = u * u * u, kb = 3 * u * u * t, kc = 3 * u * t * t, kd = t * t * t;
+            Add(points, ka * a.X + kb * b.X + kc * c.X + kd * d.X, ka * a.Y + kb * b.Y + kc * c.Y + kd * d.Y);
+        }
+    }
+}
+
+/// <summary>
+/// Fills outlines with each pixel's covered area (non-zero winding, overlaps clamped), straight into an atlas page:
+/// each edge adds its signed area to the cells it crosses, and a running sum along the rows gives the coverage.
+/// </summary>
+internal sealed class CoverageRaster
+{
+    private float[] _cells = new float[64 * 64 + 2];
+
+    /// <summary>The outline scaled and moved into a width x height box, written as white with the coverage as alpha.</summary>
+    public void Fill(GlyphOutline outline, float scale, float dx, float dy, int width, int height, Span<ushort> into, int start, int stride)
+    {
+        int count = width * height + 2;
+        if (_cells.Length < count) _cells = new float[Math.Max(count, _cells.Length * 2)];
+        var cells = _cells.AsSpan(0, count);
+        cells.Clear();
+        var points = outline.Points;
+        int first = 0;
+        foreach (int end in outline.ContourEnds)
+        {
+            float px = points[2 * (end - 1)] * scale + dx, py = points[2 * (end - 1) + 1] * scale + dy;
+            for (int i = first; i < end; i++)
+            {
+                float x = points[2 * i] * scale + dx, y = points[2 * i + 1] * scale + dy;
+                Line(cells, width, height, px, py, x, y);
+                px = x;
+                py = y;
+            }
+            first = end;
+        }
+        float sum = 0f;
+        for (int row = 0; row < height; row++)
+        {
+            var to = into.Slice(start + row * stride, width);
+            int line = row * width;
+            for (int column = 0; column < width; column++)
+            {
+                sum += cells[line + column];
+                int alpha = (int)(MathF.Min(MathF.Abs(sum), 1f) * 255f + 0.5f);
+                to[column] = (ushort)(0xFF | alpha << 8);
+            }
+        }
+    }
+
+    private static void Line(Span<float> cells, int width, int height, float x0, float y0, float x1, float y1)
+    {
+        if (y0 == y1) return;
+        float dir = 1f;
+        if (y0 > y1)
+        {
+            dir = -1f;
+            (x0, x1) = (x1, x0);
+            (y0, y1) = (y1, y0);
+        }
+        float maxX = width - 1e-3f;
+        x0 = Math.Clamp(x0, 0f, maxX);
+        x1 = Math.Clamp(x1, 0f, maxX);
+        float dxdy = (x1 - x0) / (y1 - y0);
+        float x = x0;
+        if (y0 < 0f) x -= y0 * dxdy;
+        int rowEnd = Math.Min(height, (int)MathF.Ceiling(y1));
+        for (int row = Math.Max(0, (int)y0); row < rowEnd; row++)
+        {
+            int line = row * width;
+            float dy = MathF.Min(row + 1, y1) - MathF.Max(row, y0);
+            float next = x + dxdy * dy;
+            float d = dy * dir;
+            float a = MathF.Min(x, next), b = MathF.Max(x, next);
+            float aFloor = MathF.Floor(a);
+            int ai = (int)aFloor;
+            float bCeil = MathF.Ceiling(b);
+            int bi = (int)bCeil;
+            if (bi <= ai + 1)
+            {
+                float mid = 0.5f * (x + next) - aFloor;
+                cells[line + ai] += d - d * mid;
+                cells[line + ai + 1] += d * mid;
+            }
+            else
+            {
+                float s = 1f / (b - a);
+                float af = a - aFloor;
+                float a0 = 0.5f * s * (1f - af) * (1f - af);
+                float bf = b - bCeil + 1f;
+                float am = 0.5f * s * bf * bf;
+                cells[line + ai] += d * a0;
+                if (bi == ai + 2) cells[line + ai + 1] += d * (1f - a0 - am);
+                else
+                {
+                    float a1 = s * (1.5f - af);
+                    cells[line + ai + 1] += d * (a1 - a0);
+                    for (int i = ai + 2; i < bi - 1; i++) cells[line + i] += d * s;
+                    float a2 = a1 + (bi - ai - 3) * s;
+                    cells[line + bi - 1] += d * (1f - a2 - am);
+                }
+                cells[line + bi] += d * am;
+            }
+            x = next;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using SkiaSharp;
 using Tovri.Desktop.Rendering;
 using Tovri.Game;
 
@@ -168,6 +169,57 @@ public sealed class UiTextTests
             for (int x = picture.X; x < picture.X + picture.Width; x++)
                 ink += pixels[(y * UiGlyphAtlas.PageSize + x) * 2 + 1] > 128 ? 1 : 0;
         Assert.True(ink > 10, $"{ink} inked pixels");
+    }
+
+    /// <summary>
+    /// The atlas fills outlines itself: each pixel's alpha must be the share of it the outline covers, as Skia's fill
+    /// of the same outline at sixteen times the size, averaged over each pixel's 16 x 16 block, measures it.
+    /// </summary>
+    [Theory]
+    [InlineData("Chop wood, keep the fire! 3", 9)]
+    [InlineData("Chặt gỗ giữ lửa trại @&%", 24)]
+    [InlineData("夜になると森から敵が", 17)]
+    [InlineData("나무를 베고 砍柴", 40)]
+    [InlineData("ตัดไม้และดูแลกองไฟ", 30)]
+    [InlineData("लकड़ी काटो और अलाव", 96)]
+    public void GlyphsCoverTheirPixelsAsTheirOutlinesDo(string text, int size)
+    {
+        const int fine = 16;
+        using var atlas = new UiGlyphAtlas(UiFontSet.Shared);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
+        foreach (var glyph in Shaper.Shape(text, CjkFace.Japanese).Glyphs)
+        {
+            var picture = atlas.Get(glyph.Face, glyph.Glyph, size);
+            if (picture.IsEmpty) continue;
+            using var font = new SKFont(UiFontSet.Shared.Faces[glyph.Face].Typeface, 256f) { Hinting = SKFontHinting.None, Subpixel = true };
+            using var path = font.GetGlyphPath((ushort)glyph.Glyph);
+            using var bitmap = new SKBitmap(picture.Width * fine, picture.Height * fine, SKColorType.Alpha8, SKAlphaType.Premul);
+            bitmap.Erase(SKColors.Transparent);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                float scale = fine * size / 256f;
+                canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, scale, -picture.Left * fine, -picture.Top * fine));
+                canvas.DrawPath(path, paint);
+            }
+            var covered = bitmap.GetPixelSpan();
+            var pixels = atlas.Pixels(picture.Page);
+            double want = 0, got = 0, off = 0;
+            for (int y = 0; y < picture.Height; y++)
+                for (int x = 0; x < picture.Width; x++)
+                {
+                    double area = 0;
+                    for (int j = 0; j < fine; j++)
+                        for (int i = 0; i < fine; i++) area += covered[(y * fine + j) * bitmap.RowBytes + x * fine + i];
+                    area /= fine * fine;
+                    int alpha = pixels[((picture.Y + y) * UiGlyphAtlas.PageSize + picture.X + x) * 2 + 1];
+                    want += area;
+                    got += alpha;
+                    off += Math.Abs(area - alpha);
+                }
+            Assert.True(want > 0, $"glyph {glyph.Glyph} of {text} covers nothing");
+            Assert.True(Math.Abs(got / want - 1) < 0.01, $"glyph {glyph.Glyph} of {text}: ink {got} against {want}");
+            Assert.True(off < 0.015 * want, $"glyph {glyph.Glyph} of {text}: {off} of {want} differs");
+        }
     }
 
     [Fact]
