@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -184,10 +185,17 @@ internal sealed class GlyphOutline
 
     public SKRect Bounds { get; }
 
+    [ThreadStatic] private static List<float>? _points;
+    [ThreadStatic] private static List<int>? _ends;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static GlyphOutline From(SKPath path)
     {
-        var points = new List<float>();
-        var ends = new List<int>();
+        // One pair of lists per thread to build in, so an outline costs only its own two arrays.
+        var points = _points ??= new List<float>(1024);
+        var ends = _ends ??= new List<int>(16);
+        points.Clear();
+        ends.Clear();
         Span<SKPoint> p = stackalloc SKPoint[4];
         using var iterator = path.CreateRawIterator();
         SKPathVerb verb;
@@ -235,6 +243,7 @@ internal sealed class GlyphOutline
 
     private static int Steps(float deviation) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(deviation / Tolerance)), 1, 64);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Quad(List<float> points, SKPoint a, SKPoint b, SKPoint c)
     {
         float dx = a.X - 2 * b.X + c.X, dy = a.Y - 2 * b.Y + c.Y;
@@ -246,6 +255,7 @@ internal sealed class GlyphOutline
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Conic(List<float> points, SKPoint a, SKPoint b, SKPoint c, float w)
     {
         float dx = a.X - 2 * b.X + c.X, dy = a.Y - 2 * b.Y + c.Y;
@@ -257,6 +267,7 @@ internal sealed class GlyphOutline
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Cubic(List<float> points, SKPoint a, SKPoint b, SKPoint c, SKPoint d)
     {
         float d1x = a.X - 2 * b.X + c.X, d1y = a.Y - 2 * b.Y + c.Y, d2x = b.X - 2 * c.X + d.X, d2y = b.Y - 2 * c.Y + d.Y;
@@ -276,13 +287,16 @@ internal sealed class GlyphOutline
 /// </summary>
 internal sealed class CoverageRaster
 {
-    private float[] _cells = new float[64 * 64 + 2];
+    // Shared by the atlases of a thread: a fresh atlas starts with a buffer already grown.
+    [ThreadStatic] private static float[]? _cells;
 
     /// <summary>The outline scaled and moved into a width x height box, written as white with the coverage as alpha.</summary>
+    // Optimised from the first call: a cold atlas fills its first glyphs before the runtime would recompile these.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(GlyphOutline outline, float scale, float dx, float dy, int width, int height, Span<ushort> into, int start, int stride)
     {
         int count = width * height + 2;
-        if (_cells.Length < count) _cells = new float[Math.Max(count, _cells.Length * 2)];
+        if (_cells is null || _cells.Length < count) _cells = new float[Math.Max(count, 2 * (_cells?.Length ?? 2048))];
         var cells = _cells.AsSpan(0, count);
         cells.Clear();
         var points = outline.Points;
@@ -313,6 +327,7 @@ internal sealed class CoverageRaster
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Line(Span<float> cells, int width, int height, float x0, float y0, float x1, float y1)
     {
         if (y0 == y1) return;
