@@ -5,7 +5,8 @@ namespace Tovri.Desktop;
 
 /// <summary>
 /// Per-frame times of the update and of the drawing, reported as median and 99th percentile at exit, with the
-/// world's draw calls and triangles and the UI's draw calls per frame beside the drawing time.
+/// world's draw calls and triangles and the UI's draw calls per frame beside the drawing time. The world's figures
+/// also come over the frames that drew it alone, since the loading screen's cheap frames would pull them down.
 /// </summary>
 public sealed class FrameProfile
 {
@@ -35,12 +36,23 @@ public sealed class FrameProfile
         yield return Line("update", _update);
         if (_draw.Count == 0) yield break;
         yield return Line("draw", _draw);
-        var (calls, callsHigh) = MedianAndP99(_calls);
-        var (triangles, trianglesHigh) = MedianAndP99(_triangles);
-        yield return string.Create(CultureInfo.InvariantCulture,
-            $"world per frame: median {calls:F0} draw calls and {triangles:F0} triangles, p99 {callsHigh:F0} and {trianglesHigh:F0}");
+        yield return WorldLine("world per frame", _calls, _triangles);
+        var shown = Enumerable.Range(0, _draw.Count).Where(i => _calls[i] > 0).ToArray();
+        if (shown.Length > 0 && shown.Length < _draw.Count)
+        {
+            yield return Line("draw with the world shown", shown.Select(i => _draw[i]).ToList());
+            yield return WorldLine("world per frame shown", shown.Select(i => _calls[i]).ToList(), shown.Select(i => _triangles[i]).ToList());
+        }
         var (uiCalls, uiCallsHigh) = MedianAndP99(_uiCalls);
         yield return string.Create(CultureInfo.InvariantCulture, $"ui per frame: median {uiCalls:F0} draw calls, p99 {uiCallsHigh:F0}");
+    }
+
+    private static string WorldLine(string what, List<double> calls, List<double> triangles)
+    {
+        var (median, high) = MedianAndP99(calls);
+        var (trianglesMedian, trianglesHigh) = MedianAndP99(triangles);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{what}: median {median:F0} draw calls and {trianglesMedian:F0} triangles, p99 {high:F0} and {trianglesHigh:F0}");
     }
 
     private static string Line(string what, List<double> values)

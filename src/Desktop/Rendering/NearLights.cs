@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovri.Engine.Physics;
 using Tovri.Engine.Rendering;
 
 namespace Tovri.Desktop.Rendering;
@@ -57,6 +58,21 @@ public static class NearLights
         // Let go of last frame's lights beyond the count.
         Array.Clear(into, count, into.Length - count);
         return count;
+    }
+
+    /// <summary>
+    /// Which of the first <paramref name="count"/> of <paramref name="lights"/> can light something inside
+    /// <paramref name="box"/>, as bits by place: those whose range reaches it.
+    /// </summary>
+    public static int Reaching(Light?[] lights, int count, in Bounds box)
+    {
+        int mask = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var light = lights[i]!;
+            if (WorldFrustum.Distance(light.Transform.Position, box) < light.Range) mask |= 1 << i;
+        }
+        return mask;
     }
 
     private static bool Shines(Light light) =>

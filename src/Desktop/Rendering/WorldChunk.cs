@@ -15,9 +15,9 @@ namespace Tovri.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldChunk : IDisposable
 {
-    /// <summary>Room each mesh keeps for members that come later: about two broadleaf trees.</summary>
-    private const int SpareVertices = 4096;
-    private const int SpareIndices = 3 * 2048 * 2;
+    /// <summary>Room each mesh keeps for members that come later: about half a broadleaf tree, or a few buildings.</summary>
+    private const int SpareVertices = 1024;
+    private const int SpareIndices = 3 * SpareVertices;
 
     private readonly List<MeshRenderer> _members = new();
     private readonly List<(MeshRenderer, ulong)> _stamps = new();

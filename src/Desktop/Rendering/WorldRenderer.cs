@@ -15,11 +15,17 @@ namespace Tovri.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    /// <summary>Side of the ground squares whose static renderers are merged, in metres.</summary>
-    private const float ChunkSize = 24f;
+    /// <summary>
+    /// Side of the ground squares whose static renderers are merged, in metres. Small enough that the squares the
+    /// view only grazes send few triangles: at 24 m about seven in ten of those sent lay outside the view.
+    /// </summary>
+    private const float ChunkSize = 8f;
 
-    /// <summary>A static renderer wider than this (the ground) is drawn after the chunks, where the depth test hides most of it.</summary>
-    private const float BackdropSize = 2f * ChunkSize;
+    /// <summary>
+    /// A static renderer wider than this (the ground) is drawn after the chunks, where the depth test hides most of
+    /// it. In a chunk it would stretch the chunk's bounds, so that its trees showed their near look from afar.
+    /// </summary>
+    private const float BackdropSize = 16f;
 
     /// <summary>Colours less opaque than this are drawn see-through, after everything else.</summary>
     internal const float OpaqueAlpha = 0.999f;
@@ -30,7 +36,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly WorldShader _shader;
     private readonly MeshShape[] _shapes;
     private readonly Mesh[] _shapeMeshes;
-    private readonly RlMaterial _material;
+    private RlMaterial _material;
     private readonly DynamicBatch _merged = new();
     private readonly MeshShape[,] _detailShapes;
     private readonly WorldChunk _backdrop = new();
@@ -45,6 +51,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly WorldLabels _labels = new();
     private readonly List<Light> _localLights = new();
     private readonly Light[] _nearLights = new Light[NearLights.Max];
+    private int _shownLights;
+    private Matrix4x4 _viewProjection;
+    private int _worldUniformsSent;
+    private int _lightMask;
     private Light? _sun;
     private Vector3 _eye;
     private bool _fogCulls;
@@ -76,7 +86,7 @@ public sealed class WorldRenderer : IDisposable
                 _detailShapes[(int)kind, detail] = detail == 0 ? shape : MeshShapes.Create(kind, detail);
         }
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _shader.For(0);
     }
 
     /// <summary>Draws the world; call between the start of drawing and the UI.</summary>
@@ -111,6 +121,9 @@ public sealed class WorldRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         });
         SetFrameUniforms();
+        // The chunks and batches lie in world coordinates: the camera's matrices alone place them.
+        _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _worldUniformsSent = 0;
 
         _transparent.Clear();
         // Moving models first: they mostly stand in front of the ground and the forest.
@@ -125,6 +138,7 @@ public sealed class WorldRenderer : IDisposable
         DrawTransparent();
         _labels.Draw(_eye, _frustum, _fogCulls ? _fogEnd : float.PositiveInfinity);
 
+        Rlgl.DisableShader();
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(near, far);
     }
@@ -199,7 +213,7 @@ public sealed class WorldRenderer : IDisposable
         var ambient = Rgb(RenderSettings.AmbientColor) * RenderSettings.AmbientIntensity;
         var fogRange = new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f);
         _shader.SetFrame(WorldSpace.Point(_eye), sunDirection, sunColor, ambient, RenderSettings.FogColor, fogRange);
-        _shader.SetLights(_nearLights, NearLights.Pick(_localLights, _eye, _nearLights), NearLights.Strength(sunColor, ambient));
+        _shownLights = _shader.SetLights(_nearLights, NearLights.Pick(_localLights, _eye, _nearLights), NearLights.Strength(sunColor, ambient));
     }
 
     private static Vector3 Rgb(Vector4 c) => new(c.X, c.Y, c.Z);
@@ -224,12 +238,13 @@ public sealed class WorldRenderer : IDisposable
         if (chunk.IsEmpty || !InView(chunk.Bounds)) return;
         // The nearest point of the chunk decides, so that no model near the camera shows less than full detail.
         float distance = WorldFrustum.Distance(_eye, chunk.Bounds);
+        _lightMask = NearLights.Reaching(_nearLights, _shownLights, chunk.Bounds);
         SetColor(Vector4.One);
         var meshes = chunk.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
             var (from, until) = chunk.BandOf(i);
-            if (distance >= from && distance < until) DrawMesh(meshes[i], Matrix4x4.Identity);
+            if (distance >= from && distance < until) DrawWorldMesh(meshes[i]);
         }
         var seeThrough = chunk.SeeThrough;
         for (int i = 0; i < seeThrough.Count; i++)
@@ -243,10 +258,12 @@ public sealed class WorldRenderer : IDisposable
     {
         _merged.BeginFrame();
         float focal = ShapeDetail.FocalPixels(Engine.Rendering.Camera.Main!.FieldOfView, Raylib.GetScreenHeight());
+        _lightMask = 0;
         foreach (var r in _dynamic)
         {
             var bounds = r.Bounds;
             if (!InView(bounds) || !r.IsShownAt(WorldFrustum.Distance(_eye, bounds))) continue;
+            _lightMask |= NearLights.Reaching(_nearLights, _shownLights, bounds);
             var parts = r.Parts;
             for (int i = 0; i < parts.Count; i++)
             {
@@ -269,7 +286,7 @@ public sealed class WorldRenderer : IDisposable
     private void DrawBatches()
     {
         SetColor(Vector4.One);
-        foreach (var mesh in _merged.Take()) DrawMesh(mesh, Matrix4x4.Identity);
+        foreach (var mesh in _merged.Take()) DrawWorldMesh(mesh);
     }
 
     private void AddTransparent(MeshRenderer r, int part, Vector4 color, in Matrix4x4 world) =>
@@ -281,7 +298,10 @@ public sealed class WorldRenderer : IDisposable
         _transparent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
         foreach (var t in _transparent)
+        {
+            _lightMask = NearLights.Reaching(_nearLights, _shownLights, t.Renderer.Bounds);
             DrawShape(t.Renderer.Parts[t.Part].Shape, t.Renderer.PartToWorld(t.Part), t.Color);
+        }
         Rlgl.EnableDepthMask();
     }
 
@@ -332,14 +352,50 @@ public sealed class WorldRenderer : IDisposable
 
     private void DrawMesh(Mesh mesh, in Matrix4x4 pose)
     {
+        _material.Shader = _shader.For(_lightMask);
         Raylib.DrawMesh(mesh, _material, pose);
+        // Raylib sets its own matrices on the program and unbinds it.
+        _worldUniformsSent = 0;
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
+
+    /// <summary>
+    /// Draws a mesh laid out in the world's own coordinates, in white: the chunks and the merged batches. Each
+    /// program gets the frame's matrices once, and each draw then only binds its vertices. Raylib's own draw sets
+    /// five matrices, unbinds the program and binds the textures again every time, which costs a software GL
+    /// about ten microseconds a draw in checking the state anew.
+    /// </summary>
+    private unsafe void DrawWorldMesh(Mesh mesh)
+    {
+        if (mesh.VaoId == 0)
+        {
+            SetColor(Vector4.One);
+            DrawMesh(mesh, Matrix4x4.Identity);
+            return;
+        }
+        var shader = _shader.For(_lightMask);
+        Rlgl.EnableShader(shader.Id);
+        int bit = 1 << _shader.IndexOf(shader);
+        if ((_worldUniformsSent & bit) == 0)
+        {
+            _worldUniformsSent |= bit;
+            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], _viewProjection);
+            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+            var white = Vector4.One;
+            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
         DrawCalls++;
         Triangles += mesh.TriangleCount;
     }
 
     private unsafe void SetColor(Vector4 color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = WorldSpace.Color(color);
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         foreach (var chunk in _chunks.Values) chunk.Dispose();
         _chunks.Clear();
@@ -347,8 +403,9 @@ public sealed class WorldRenderer : IDisposable
         foreach (var mesh in _shapeMeshes) Raylib.UnloadMesh(mesh);
         _merged.Dispose();
         _labels.Dispose();
-        // Unloading a material unloads its shader too.
+        // Unloading a material unloads its shader too, unless it is raylib's own: the programs go with the world shader.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
-
+        _shader.Dispose();
     }
 }

@@ -9,8 +9,11 @@ namespace Tovri.Desktop.Rendering;
 /// <see cref="NearLights.Max"/> spot lights worked out per pixel (the ground's tiles are too large for a pool of
 /// light between their corners), and linear fog by distance from the eye per pixel. The surface colour is the vertex colour (baked batches)
 /// times the draw's diffuse colour (one part). Emissive draws (lines, particles) skip the lighting.
+/// There is one program per number of spot lights, and each draw takes the one for the lights that reach it: a
+/// software rasteriser runs every turn of a loop and both sides of a branch on every pixel, so a light that
+/// cannot reach a draw would still cost its whole sum there.
 /// </summary>
-internal sealed class WorldShader
+internal sealed class WorldShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -51,23 +54,23 @@ internal sealed class WorldShader
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
         uniform vec3 fogRange;
-        uniform int lightCount;
-        uniform vec3 lightPosition[4];
-        uniform vec3 lightDirection[4];
-        uniform vec3 lightColor[4];
+        #if LIGHTS > 0
+        uniform vec3 lightPosition[LIGHTS];
+        uniform vec3 lightDirection[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
         // Range, then the cosines of the cone's edge and of where its soft edge begins.
-        uniform vec3 lightShape[4];
+        uniform vec3 lightShape[LIGHTS];
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec3 color = fragColor.rgb;
-            if (lightCount > 0)
+            #if LIGHTS > 0
             {
                 vec3 n = normalize(fragNormal);
                 vec3 local = vec3(0.0);
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < LIGHTS; i++)
                 {
-                    if (i >= lightCount) break;
                     vec3 toLight = lightPosition[i] - fragPosition;
                     float d = length(toLight);
                     float range = lightShape[i].x;
@@ -79,6 +82,7 @@ internal sealed class WorldShader
                 }
                 color += fragAlbedo * local;
             }
+            #endif
             float fog = 0.0;
             if (fogRange.z > 0.5)
             {
@@ -92,47 +96,89 @@ internal sealed class WorldShader
     /// <summary>Where a spot's cone starts to soften, as a share of its half opening.</summary>
     private const float SoftEdge = 0.75f;
 
-    private readonly int _sunDirection, _sunColor, _ambientColor, _emissive, _viewPosition, _fogColor, _fogRange;
-    private readonly int _lightCount, _lightPosition, _lightDirection, _lightColor, _lightShape;
+    private readonly Program[] _programs = new Program[NearLights.Max + 1];
     private readonly Vector3[] _positions = new Vector3[NearLights.Max];
     private readonly Vector3[] _directions = new Vector3[NearLights.Max];
     private readonly Vector3[] _colors = new Vector3[NearLights.Max];
     private readonly Vector3[] _shapes = new Vector3[NearLights.Max];
+    private readonly Vector3[] _picked = new Vector3[NearLights.Max];
+    private bool _emissive;
 
     public WorldShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile.");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _emissive = Raylib.GetShaderLocation(Shader, "emissive");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
-        _lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _lightShape = Raylib.GetShaderLocation(Shader, "lightShape");
+        // The fragment source starts with its version line, which must stay first.
+        string body = FragmentSource[(FragmentSource.IndexOf('\n') + 1)..];
+        for (int lights = 0; lights < _programs.Length; lights++)
+        {
+            var shader = Raylib.LoadShaderFromMemory(VertexSource, $"#version 330\n#define LIGHTS {lights}\n{body}");
+            if (!Raylib.IsShaderValid(shader))
+            {
+                Dispose();
+                throw new InvalidOperationException($"The world shader for {lights} lights did not compile.");
+            }
+            _programs[lights] = new Program(shader);
+        }
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program of the lights nearest the camera (the frame's first <see cref="NearLights.Max"/>) in <paramref name="mask"/>, their values sent; the unlit one for emissive draws.</summary>
+    public Shader For(int mask)
+    {
+        if (_emissive) mask = 0;
+        int count = BitOperations.PopCount((uint)mask);
+        var program = _programs[count];
+        if (program.Mask != mask)
+        {
+            program.Mask = mask;
+            if (count > 0) SendLights(program, mask, count);
+        }
+        return program.Shader;
+    }
+
+    /// <summary>Which program <paramref name="shader"/> is: its number of lights.</summary>
+    public int IndexOf(Shader shader)
+    {
+        for (int i = 0; i < _programs.Length; i++)
+            if (_programs[i].Shader.Id == shader.Id) return i;
+        throw new ArgumentException("Not a program of the world shader.", nameof(shader));
+    }
+
+    private void SendLights(Program program, int mask, int count)
+    {
+        Send(program, program.LightPosition, _positions, mask, count);
+        Send(program, program.LightDirection, _directions, mask, count);
+        Send(program, program.LightColor, _colors, mask, count);
+        Send(program, program.LightShape, _shapes, mask, count);
+    }
+
+    private void Send(Program program, int location, Vector3[] values, int mask, int count)
+    {
+        int at = 0;
+        for (int i = 0; i < NearLights.Max; i++)
+            if ((mask & (1 << i)) != 0) _picked[at++] = values[i];
+        Raylib.SetShaderValueV(program.Shader, location, _picked, ShaderUniformDataType.Vec3, count);
+    }
 
     /// <summary>The frame's light and fog, all in raylib's frame.</summary>
     public void SetFrame(Vector3 viewPosition, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector4 fogColor, Vector3 fogRange)
     {
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec3);
+        foreach (var program in _programs)
+        {
+            var shader = program.Shader;
+            Raylib.SetShaderValue(shader, program.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, program.SunDirection, sunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, program.SunColor, sunColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, program.AmbientColor, ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, program.FogColor, fogColor, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader, program.FogRange, fogRange, ShaderUniformDataType.Vec3);
+        }
         SetEmissive(false);
     }
 
-    /// <summary>The frame's spot lights, the first <paramref name="count"/> of <paramref name="lights"/>, their colour scaled by <paramref name="strength"/>.</summary>
-    public void SetLights(Light[] lights, int count, float strength)
+    /// <summary>
+    /// The frame's spot lights, the first <paramref name="count"/> of <paramref name="lights"/>, their colour
+    /// scaled by <paramref name="strength"/>; returns how many show. A draw's mask picks among these by place.
+    /// </summary>
+    public int SetLights(Light[] lights, int count, float strength)
     {
         if (strength <= 0f) count = 0;
         for (int i = 0; i < count; i++)
@@ -144,13 +190,42 @@ internal sealed class WorldShader
             _colors[i] = new Vector3(light.Color.X, light.Color.Y, light.Color.Z) * (light.Intensity * strength);
             _shapes[i] = new Vector3(light.Range, MathF.Cos(half), MathF.Cos(half * SoftEdge));
         }
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        Raylib.SetShaderValueV(Shader, _lightPosition, _positions, ShaderUniformDataType.Vec3, count);
-        Raylib.SetShaderValueV(Shader, _lightDirection, _directions, ShaderUniformDataType.Vec3, count);
-        Raylib.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec3, count);
-        Raylib.SetShaderValueV(Shader, _lightShape, _shapes, ShaderUniformDataType.Vec3, count);
+        // Every lit program holds last frame's values.
+        foreach (var program in _programs) program.Mask = program == _programs[0] ? 0 : -1;
+        return count;
     }
 
-    public void SetEmissive(bool on) => Raylib.SetShaderValue(Shader, _emissive, on ? 1f : 0f, ShaderUniformDataType.Float);
+    /// <summary>Emissive draws (lines, particles) take the unlit program with the lighting off.</summary>
+    public void SetEmissive(bool on)
+    {
+        _emissive = on;
+        var unlit = _programs[0];
+        Raylib.SetShaderValue(unlit.Shader, unlit.Emissive, on ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in _programs)
+            if (program is not null) Raylib.UnloadShader(program.Shader);
+        Array.Clear(_programs);
+    }
+
+    private sealed class Program(Shader shader)
+    {
+        public Shader Shader { get; } = shader;
+        public int SunDirection { get; } = Raylib.GetShaderLocation(shader, "sunDirection");
+        public int SunColor { get; } = Raylib.GetShaderLocation(shader, "sunColor");
+        public int AmbientColor { get; } = Raylib.GetShaderLocation(shader, "ambientColor");
+        public int Emissive { get; } = Raylib.GetShaderLocation(shader, "emissive");
+        public int ViewPosition { get; } = Raylib.GetShaderLocation(shader, "viewPosition");
+        public int FogColor { get; } = Raylib.GetShaderLocation(shader, "fogColor");
+        public int FogRange { get; } = Raylib.GetShaderLocation(shader, "fogRange");
+        public int LightPosition { get; } = Raylib.GetShaderLocation(shader, "lightPosition");
+        public int LightDirection { get; } = Raylib.GetShaderLocation(shader, "lightDirection");
+        public int LightColor { get; } = Raylib.GetShaderLocation(shader, "lightColor");
+        public int LightShape { get; } = Raylib.GetShaderLocation(shader, "lightShape");
+
+        /// <summary>Which of the frame's lights it holds; -1 none yet this frame.</summary>
+        public int Mask { get; set; } = -1;
+    }
 }

@@ -74,8 +74,12 @@ internal static class MapGridGround
                     var color = ColorOf(type, r, c);
                     if (f == 0)
                     {
-                        renderer.AddPart(PrimitiveShape.Box, palette.Get(color),
-                            at + new Vector3(0f, -TileThickness * 0.5f, 0f), new Vector3(cell, TileThickness, cell));
+                        // Between tiles a tile's sides and bottom never show: only its top is drawn there.
+                        if (IsSurrounded(grid, r, c))
+                            renderer.AddPart(PrimitiveShape.Plane, palette.Get(color), at, new Vector3(cell, 1f, cell));
+                        else
+                            renderer.AddPart(PrimitiveShape.Box, palette.Get(color),
+                                at + new Vector3(0f, -TileThickness * 0.5f, 0f), new Vector3(cell, TileThickness, cell));
                         continue;
                     }
                     // A raised cell: earth sides up to the floor's height, a tile of the ground's colour on top.
@@ -90,6 +94,17 @@ internal static class MapGridGround
                     step.AddComponent<BoxCollider>().Size = new Vector3(cell, FloorHeight, cell);
                 }
         renderer.IsStatic = true;
+    }
+
+    /// <summary>Whether the first floor has a tile on all four sides of the cell.</summary>
+    private static bool IsSurrounded(DEV_Grid grid, int r, int c)
+    {
+        foreach (var (dr, dc) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+        {
+            int rr = r + dr, cc = c + dc;
+            if (rr < 0 || cc < 0 || rr >= grid.rows || cc >= grid.cols || grid.GetValue(0, rr, cc) == DEV_Grid.CellType.None) return false;
+        }
+        return true;
     }
 
     private static Vector4 ColorOf(DEV_Grid.CellType type, int r, int c) => type switch

@@ -70,6 +70,34 @@ public sealed class NearLightsTests : EngineTest
         Assert.Null(into[1]);
     }
 
+    /// <summary>
+    /// Lights of range 5 at x = 0, 10 and 20 (by place 1, 2 and 4) against a box from x = <paramref name="from"/>
+    /// to <paramref name="to"/>: a light reaches the box when the box comes within its range, edge excluded.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f, 1f, 3, 0b001)]
+    [InlineData(4f, 6f, 3, 0b011)]
+    [InlineData(15f, 15f, 3, 0b000)]
+    [InlineData(6f, 14f, 3, 0b010)]
+    [InlineData(-30f, 30f, 3, 0b111)]
+    [InlineData(-30f, 30f, 2, 0b011)]
+    [InlineData(40f, 50f, 3, 0b000)]
+    public void ADrawGetsOnlyTheLightsWhoseRangeReachesIt(float from, float to, int count, int expected)
+    {
+        var lights = new Light?[NearLights.Max];
+        for (int i = 0; i < 3; i++)
+        {
+            var light = new SceneObject("at " + i * 10).AddComponent<Light>();
+            light.Kind = LightKind.Spot;
+            light.Range = 5f;
+            light.Transform.Position = new Vector3(i * 10f, 0f, 0f);
+            lights[i] = light;
+        }
+        var box = new Tovri.Engine.Physics.Bounds(new Vector3(from, -1f, -1f), new Vector3(to, 1f, 1f));
+
+        Assert.Equal(expected, NearLights.Reaching(lights, count, box));
+    }
+
     /// <summary>The day's sun and ambient hide the local lights, the night's let them show whole, dusk in between.</summary>
     [Theory]
     [InlineData(1f, 0.45f, 0f)]

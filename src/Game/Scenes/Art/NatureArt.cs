@@ -99,11 +99,21 @@ internal static class NatureArt
         return model;
     }
 
-    /// <summary>The stump stays standing when the tree falls, a little wider than the trunk.</summary>
-    private static void Stump(ModelKit kit, float trunk)
+    /// <summary>
+    /// The stump stays standing when the tree falls, a little wider than the trunk. It never moves by itself, so
+    /// it is merged with the forest too, and far off it loses its cut face, then its round.
+    /// </summary>
+    private static void Stump(ArtRegistry art, SceneObject root, ModelKit kit, float trunk)
     {
-        kit.Cylinder(ArtColors.BarkDark, new(0f, 0.15f, 0f), new(trunk + 0.06f, 0.3f, trunk + 0.06f));
+        var size = new Vector3(trunk + 0.06f, 0.3f, trunk + 0.06f);
+        kit.Cylinder(ArtColors.BarkDark, new(0f, 0.15f, 0f), size);
         kit.Cylinder(ArtColors.WoodLight, new(0f, 0.301f, 0f), new(trunk - 0.04f, 0.002f, trunk - 0.04f));
+        var near = root.GetComponent<MeshRenderer>()!;
+        near.IsStatic = true;
+        root.AddComponent<LodGroup>().SetLevels(
+            new LodLevel(near, NearDetail),
+            new LodLevel(Level(art, root, "StumpMid", mid => mid.Cylinder(ArtColors.BarkDark, new(0f, 0.15f, 0f), size)), MidDetail),
+            new LodLevel(Level(art, root, "StumpFar", far => far.Box(ArtColors.BarkDark, new(0f, 0.15f, 0f), size * new Vector3(0.9f, 1f, 0.9f))), float.PositiveInfinity));
     }
 
     public static void Register(ArtRegistry art)
@@ -116,7 +126,7 @@ internal static class NatureArt
                 .Cone(ArtColors.Pine, new(0f, 3.2f, 0f), new(3.2f, 2.4f, 3.2f))
                 .Cone(ArtColors.PineLight, new(0f, 4.4f, 0f), new(2.5f, 2.1f, 2.5f))
                 .Cone(ArtColors.Pine, new(0f, 5.5f, 0f), new(1.7f, 1.8f, 1.7f));
-            Stump(kit, 0.5f);
+            Stump(art, root, kit, 0.5f);
             ArtColliders.Node(root, 0.35f, 3f, new(0f, 1.5f, 0f));
             NodeArt.Tree(root, model.Transform, CellRsNodeType.Tree, fall, 2.3f, 1.7f);
             StandStill(art, model,
@@ -134,7 +144,7 @@ internal static class NatureArt
                 .Sphere(ArtColors.Leaf, new(0f, 4f, 0f), new(3f, 2.6f, 3f))
                 .Sphere(ArtColors.LeafLight, new(0.9f, 4.6f, 0.4f), new(2f, 1.8f, 2f))
                 .Sphere(ArtColors.Leaf, new(-0.8f, 4.4f, -0.5f), new(1.8f, 1.6f, 1.8f));
-            Stump(kit, 0.6f);
+            Stump(art, root, kit, 0.6f);
             ArtColliders.Node(root, 0.4f, 3.4f, new(0f, 1.7f, 0f));
             NodeArt.Tree(root, model.Transform, CellRsNodeType.Tree2, fall, 2.3f, 1.6f);
             StandStill(art, model,

@@ -69,7 +69,8 @@ public sealed class Tovri_MapLimit : Component
     {
         var segment = new SceneObject("Limit" + i, Transform) { Layer = GameLayers.MapLimitLayer };
         var wall = segment.AddComponent<BoxCollider>();
-        segment.AddComponent<MeshRenderer>();
+        // The ring only moves when the fire widens it, so the drawer may merge it with the forest.
+        segment.AddComponent<MeshRenderer>().IsStatic = true;
         _segments.Add(segment.Transform);
         _walls.Add(wall);
     }
