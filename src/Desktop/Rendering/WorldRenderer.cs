@@ -154,40 +154,30 @@ public sealed class WorldRenderer : IDisposable
         foreach (var chunk in _chunks.Values) chunk.BeginFrame();
         _backdrop.BeginFrame();
 
-        var objects = Runtime.AllObjects;
-        for (int i = 0; i < objects.Count; i++)
+        var drawables = Runtime.LiveDrawables;
+        for (int i = 0; i < drawables.Count; i++)
         {
-            var obj = objects[i];
-            var components = obj.Components;
-            int active = 0; // 0 not asked yet, 1 active, -1 inactive
-            for (int j = 0; j < components.Count; j++)
+            switch (drawables[i])
             {
-                var c = components[j];
-                if (c is not (Renderer or ParticleEffect or Light) || !c.Enabled || c.IsDestroyed) continue;
-                if (active == 0) active = obj.ActiveInHierarchy ? 1 : -1;
-                if (active < 0) break;
-                switch (c)
-                {
-                    case MeshRenderer { IsStatic: true } r:
-                        var size = r.Bounds.Max - r.Bounds.Min;
-                        (size.X > BackdropSize || size.Z > BackdropSize ? _backdrop : ChunkAt(r.Transform.Position)).Add(r);
-                        break;
-                    case MeshRenderer r:
-                        _dynamic.Add(r);
-                        break;
-                    case LineRenderer line:
-                        _lines.Add(line);
-                        break;
-                    case ParticleEffect effect when effect.ParticleCount > 0:
-                        _effects.Add(effect);
-                        break;
-                    case Light { Kind: LightKind.Directional } light when _sun is null:
-                        _sun = light;
-                        break;
-                    case Light { Kind: not LightKind.Directional } light:
-                        _localLights.Add(light);
-                        break;
-                }
+                case MeshRenderer { IsStatic: true } r:
+                    var size = r.Bounds.Max - r.Bounds.Min;
+                    (size.X > BackdropSize || size.Z > BackdropSize ? _backdrop : ChunkAt(r.Transform.Position)).Add(r);
+                    break;
+                case MeshRenderer r:
+                    _dynamic.Add(r);
+                    break;
+                case LineRenderer line:
+                    _lines.Add(line);
+                    break;
+                case ParticleEffect effect when effect.ParticleCount > 0:
+                    _effects.Add(effect);
+                    break;
+                case Light { Kind: LightKind.Directional } light when _sun is null:
+                    _sun = light;
+                    break;
+                case Light { Kind: not LightKind.Directional } light:
+                    _localLights.Add(light);
+                    break;
             }
         }
     }

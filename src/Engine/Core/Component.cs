@@ -41,6 +41,10 @@ public abstract class Component
     internal int UpdateSlot { get; set; } = -1;
     internal int LateSlot { get; set; } = -1;
     internal int FixedSlot { get; set; } = -1;
+    internal int DrawSlot { get; set; } = -1;
+
+    /// <summary>Whether the drawer wants it while it is live (renderers, lights, particle effects).</summary>
+    internal virtual bool IsDrawn => false;
     /// <summary>Entries this component has in the pending invokes, cancelled ones not yet dropped included.</summary>
     internal int PendingInvokes { get; set; }
 

@@ -12,6 +12,7 @@ public static class Runtime
     private static readonly SlotList<Component> Updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
     private static readonly SlotList<Component> Lates = new(c => c.LateSlot, (c, s) => c.LateSlot = s);
     private static readonly SlotList<Component> Fixeds = new(c => c.FixedSlot, (c, s) => c.FixedSlot = s);
+    private static readonly SlotList<Component> Drawables = new(c => c.DrawSlot, (c, s) => c.DrawSlot = s);
     private static readonly List<Component> StartQueue = new();
     private static readonly List<Component> DeferredCreate = new();
     private static readonly List<object> DestroyQueue = new();
@@ -36,6 +37,12 @@ public static class Runtime
 
     /// <summary>Live objects, for renderers and tools (do not change while iterating).</summary>
     public static IReadOnlyList<SceneObject> AllObjects => Objects.Items;
+
+    /// <summary>
+    /// The live renderers, lights and particle effects (enabled, on an active object, not destroyed), in the order
+    /// they went live: what the drawer walks each frame instead of every object's components.
+    /// </summary>
+    public static IReadOnlyList<Component> LiveDrawables => Drawables.Items;
 
     /// <summary>Whether the object is in the registry (destroyed ones and those dropped by <see cref="Reset"/> are not).</summary>
     internal static bool IsRegistered(SceneObject obj) => Objects.Contains(obj);
@@ -169,6 +176,7 @@ public static class Runtime
         c.EnabledCalled = true;
         Call(c, static x => x.OnEnabled());
         if (!c.IsLive || !c.EnabledCalled) return;
+        if (c.IsDrawn) Drawables.Add(c);
         if (c.Started) Link(c);
         else if (!c.StartQueued) { c.StartQueued = true; StartQueue.Add(c); }
     }
@@ -177,6 +185,7 @@ public static class Runtime
     {
         c.EnabledCalled = false;
         Unlink(c);
+        Drawables.Remove(c);
         if (objectDeactivated) Routines.StopAllOf(c);
         Call(c, static x => x.OnDisabled());
     }
@@ -395,6 +404,7 @@ public static class Runtime
         Updates.Clear();
         Lates.Clear();
         Fixeds.Clear();
+        Drawables.Clear();
         StartQueue.Clear();
         DeferredCreate.Clear();
         DestroyQueue.Clear();

@@ -9,6 +9,8 @@ namespace Tovri.Engine.Rendering;
 /// </summary>
 public sealed class Light : Component
 {
+    internal override bool IsDrawn => true;
+
     private float _intensity = 1f;
     private float _range = 10f;
     private float _spotAngle = 30f;

@@ -9,6 +9,8 @@ namespace Tovri.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    internal override bool IsDrawn => true;
+
     private static readonly Random Random = new();
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;

@@ -10,6 +10,8 @@ namespace Tovri.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
+    internal override bool IsDrawn => true;
+
     private Material?[] _materials = Array.Empty<Material?>();
     private PropertyBlock? _propertyBlock;
 
