@@ -74,12 +74,12 @@ internal static class MapGridGround
                     var color = ColorOf(type, r, c);
                     if (f == 0)
                     {
-                        // Between tiles a tile's sides and bottom never show: only its top is drawn there.
-                        if (IsSurrounded(grid, r, c))
-                            renderer.AddPart(PrimitiveShape.Plane, palette.Get(color), at, new Vector3(cell, 1f, cell));
-                        else
-                            renderer.AddPart(PrimitiveShape.Box, palette.Get(color),
-                                at + new Vector3(0f, -TileThickness * 0.5f, 0f), new Vector3(cell, TileThickness, cell));
+                        // A tile's bottom never shows, and its sides only where no tile lies beside it.
+                        renderer.AddPart(PrimitiveShape.Plane, palette.Get(color), at, new Vector3(cell, 1f, cell));
+                        foreach (var side in Sides)
+                            if (!HasTile(grid, r + side.Row, c + side.Col))
+                                renderer.AddPart(PrimitiveShape.Plane, palette.Get(color),
+                                    at + side.Outward * (cell * 0.5f) + new Vector3(0f, -TileThickness * 0.5f, 0f), side.Scale(cell, TileThickness), side.Euler);
                         continue;
                     }
                     // A raised cell: earth sides up to the floor's height, a tile of the ground's colour on top.
@@ -96,16 +96,26 @@ internal static class MapGridGround
         renderer.IsStatic = true;
     }
 
-    /// <summary>Whether the first floor has a tile on all four sides of the cell.</summary>
-    private static bool IsSurrounded(DEV_Grid grid, int r, int c)
+    /// <summary>
+    /// The four sides of a tile: the neighbour's step in the grid (row 0 is the north edge, column 0 the west),
+    /// the way the side faces, and the turn that stands the up-facing plane on that side.
+    /// </summary>
+    private static readonly Side[] Sides =
     {
-        foreach (var (dr, dc) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
-        {
-            int rr = r + dr, cc = c + dc;
-            if (rr < 0 || cc < 0 || rr >= grid.rows || cc >= grid.cols || grid.GetValue(0, rr, cc) == DEV_Grid.CellType.None) return false;
-        }
-        return true;
+        new(0, 1, Vector3.UnitX, new Vector3(0f, 0f, -90f)),
+        new(0, -1, -Vector3.UnitX, new Vector3(0f, 0f, 90f)),
+        new(-1, 0, Vector3.UnitZ, new Vector3(90f, 0f, 0f)),
+        new(1, 0, -Vector3.UnitZ, new Vector3(-90f, 0f, 0f)),
+    };
+
+    private readonly record struct Side(int Row, int Col, Vector3 Outward, Vector3 Euler)
+    {
+        /// <summary>The plane's size: the tile's thickness across the side's height, its cell along it.</summary>
+        public Vector3 Scale(float cell, float thickness) => Col != 0 ? new Vector3(thickness, 1f, cell) : new Vector3(cell, 1f, thickness);
     }
+
+    private static bool HasTile(DEV_Grid grid, int r, int c) =>
+        r >= 0 && c >= 0 && r < grid.rows && c < grid.cols && grid.GetValue(0, r, c) != DEV_Grid.CellType.None;
 
     private static Vector4 ColorOf(DEV_Grid.CellType type, int r, int c) => type switch
     {

@@ -19,11 +19,15 @@ public sealed class Tovri_MapLimit : Component
     public const int Segments = 120;
     public const float WallHeight = 3f;
 
+    /// <summary>Metres from the camera within which a stake shows its round look.</summary>
+    private const float NearDetail = 12f;
+
     /// <summary>The limit whose scale gives the radius.</summary>
     public Transform? limit;
 
     private readonly List<Transform> _segments = new();
     private readonly List<BoxCollider> _walls = new();
+    private readonly List<(MeshRenderer Near, MeshRenderer Far)> _looks = new();
     private float _laidRadius = -1f;
     private Material? _stake;
     private Material? _rope;
@@ -58,10 +62,14 @@ public sealed class Tovri_MapLimit : Component
             // Each segment's wall spans to the next stake (its local x runs along the circle).
             _walls[i].Size = new Vector3(chord + 0.2f, WallHeight, 0.6f);
             _walls[i].Center = new Vector3(-chord / 2f, WallHeight / 2f, 0f);
-            var look = t.Object.GetComponent<MeshRenderer>()!;
-            look.ClearParts();
-            look.AddPart(PrimitiveShape.Cylinder, _stake, new Vector3(0f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f));
-            look.AddPart(PrimitiveShape.Box, _rope, new Vector3(-chord / 2f, 0.95f, 0f), new Vector3(chord, 0.05f, 0.05f));
+            var (near, far) = _looks[i];
+            near.ClearParts();
+            near.AddPart(PrimitiveShape.Cylinder, _stake, new Vector3(0f, 0.6f, 0f), new Vector3(0.16f, 1.2f, 0.16f));
+            near.AddPart(PrimitiveShape.Box, _rope, new Vector3(-chord / 2f, 0.95f, 0f), new Vector3(chord, 0.05f, 0.05f));
+            // A few pixels wide from afar: a square stake shows the same there.
+            far.ClearParts();
+            far.AddPart(PrimitiveShape.Box, _stake, new Vector3(0f, 0.6f, 0f), new Vector3(0.14f, 1.2f, 0.14f));
+            far.AddPart(PrimitiveShape.Box, _rope, new Vector3(-chord / 2f, 0.95f, 0f), new Vector3(chord, 0.05f, 0.05f));
         }
     }
 
@@ -70,7 +78,12 @@ public sealed class Tovri_MapLimit : Component
         var segment = new SceneObject("Limit" + i, Transform) { Layer = GameLayers.MapLimitLayer };
         var wall = segment.AddComponent<BoxCollider>();
         // The ring only moves when the fire widens it, so the drawer may merge it with the forest.
-        segment.AddComponent<MeshRenderer>().IsStatic = true;
+        var near = segment.AddComponent<MeshRenderer>();
+        near.IsStatic = true;
+        var far = new SceneObject("Far", segment.Transform) { Layer = GameLayers.MapLimitLayer }.AddComponent<MeshRenderer>();
+        far.IsStatic = true;
+        segment.AddComponent<LodGroup>().SetLevels(new LodLevel(near, NearDetail), new LodLevel(far, float.PositiveInfinity));
+        _looks.Add((near, far));
         _segments.Add(segment.Transform);
         _walls.Add(wall);
     }
