@@ -351,10 +351,10 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a mesh laid out in the world's own coordinates, in white: the chunks and the merged batches. Each
-    /// program gets the frame's matrices once, and each draw then only binds its vertices. Raylib's own draw sets
-    /// five matrices, unbinds the program and binds the textures again every time, which costs a software GL
-    /// about ten microseconds a draw in checking the state anew.
+    /// Draws a mesh laid out in the world's own coordinates, in white: the chunks and the merged batches. Their
+    /// programs ignore the model matrix and get the camera's once a frame; each draw then only binds its vertices.
+    /// Raylib's own draw sets five matrices, unbinds the program and binds the textures again every time, and a
+    /// software GL checks its whole state anew after each of those.
     /// </summary>
     private unsafe void DrawWorldMesh(Mesh mesh)
     {
@@ -364,15 +364,13 @@ public sealed class WorldRenderer : IDisposable
             DrawMesh(mesh, Matrix4x4.Identity);
             return;
         }
-        var shader = _shader.For(_lightMask);
+        var shader = _shader.For(_lightMask, worldSpace: true);
         Rlgl.EnableShader(shader.Id);
         int bit = 1 << _shader.IndexOf(shader);
         if ((_worldUniformsSent & bit) == 0)
         {
             _worldUniformsSent |= bit;
             Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], _viewProjection);
-            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
-            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
             var white = Vector4.One;
             Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         }

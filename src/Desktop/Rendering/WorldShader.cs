@@ -11,7 +11,8 @@ namespace Tovri.Desktop.Rendering;
 /// times the draw's diffuse colour (one part). Emissive draws (lines, particles) skip the lighting.
 /// There is one program per number of spot lights, and each draw takes the one for the lights that reach it: a
 /// software rasteriser runs every turn of a loop and both sides of a branch on every pixel, so a light that
-/// cannot reach a draw would still cost its whole sum there.
+/// cannot reach a draw would still cost its whole sum there. Each comes twice: for meshes placed by a model matrix,
+/// and for meshes laid out in world coordinates (the merged batches), which skip the two matrix products a vertex.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
@@ -34,13 +35,18 @@ internal sealed class WorldShader : IDisposable
         out vec4 fragColor;
         void main()
         {
+            #if WORLD_SPACE
+            vec3 n = normalize(vertexNormal);
+            fragPosition = vertexPosition;
+            #else
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            #endif
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
             vec4 albedo = vertexColor * colDiffuse;
             fragColor = vec4(albedo.rgb * mix(light, vec3(1.0), emissive), albedo.a);
             fragNormal = n;
             fragAlbedo = albedo.rgb * (1.0 - emissive);
-            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -96,7 +102,10 @@ internal sealed class WorldShader : IDisposable
     /// <summary>Where a spot's cone starts to soften, as a share of its half opening.</summary>
     private const float SoftEdge = 0.75f;
 
-    private readonly Program[] _programs = new Program[NearLights.Max + 1];
+    /// <summary>The programs of posed meshes by number of lights, then those of world-space meshes.</summary>
+    private readonly Program[] _programs = new Program[2 * Variants];
+
+    private const int Variants = NearLights.Max + 1;
     private readonly Vector3[] _positions = new Vector3[NearLights.Max];
     private readonly Vector3[] _directions = new Vector3[NearLights.Max];
     private readonly Vector3[] _colors = new Vector3[NearLights.Max];
@@ -107,25 +116,31 @@ internal sealed class WorldShader : IDisposable
     public WorldShader()
     {
         // The fragment source starts with its version line, which must stay first.
-        string body = FragmentSource[(FragmentSource.IndexOf('\n') + 1)..];
-        for (int lights = 0; lights < _programs.Length; lights++)
+        string fragment = FragmentSource[(FragmentSource.IndexOf('\n') + 1)..];
+        string vertex = VertexSource[(VertexSource.IndexOf('\n') + 1)..];
+        for (int i = 0; i < _programs.Length; i++)
         {
-            var shader = Raylib.LoadShaderFromMemory(VertexSource, $"#version 330\n#define LIGHTS {lights}\n{body}");
+            int lights = i % Variants, world = i / Variants;
+            var shader = Raylib.LoadShaderFromMemory($"#version 330\n#define WORLD_SPACE {world}\n{vertex}", $"#version 330\n#define LIGHTS {lights}\n{fragment}");
             if (!Raylib.IsShaderValid(shader))
             {
                 Dispose();
                 throw new InvalidOperationException($"The world shader for {lights} lights did not compile.");
             }
-            _programs[lights] = new Program(shader);
+            _programs[i] = new Program(shader);
         }
     }
 
-    /// <summary>The program of the lights nearest the camera (the frame's first <see cref="NearLights.Max"/>) in <paramref name="mask"/>, their values sent; the unlit one for emissive draws.</summary>
-    public Shader For(int mask)
+    /// <summary>
+    /// The program of the lights nearest the camera (the frame's first <see cref="NearLights.Max"/>) in
+    /// <paramref name="mask"/>, their values sent; the unlit one for emissive draws. <paramref name="worldSpace"/>
+    /// picks the one for meshes in world coordinates, which ignores the model matrix.
+    /// </summary>
+    public Shader For(int mask, bool worldSpace = false)
     {
         if (_emissive) mask = 0;
         int count = BitOperations.PopCount((uint)mask);
-        var program = _programs[count];
+        var program = _programs[(worldSpace ? Variants : 0) + count];
         if (program.Mask != mask)
         {
             program.Mask = mask;
@@ -134,13 +149,15 @@ internal sealed class WorldShader : IDisposable
         return program.Shader;
     }
 
-    /// <summary>Which program <paramref name="shader"/> is: its number of lights.</summary>
+    /// <summary>Which program <paramref name="shader"/> is, from 0 to <see cref="ProgramCount"/> - 1.</summary>
     public int IndexOf(Shader shader)
     {
         for (int i = 0; i < _programs.Length; i++)
             if (_programs[i].Shader.Id == shader.Id) return i;
         throw new ArgumentException("Not a program of the world shader.", nameof(shader));
     }
+
+    public int ProgramCount => _programs.Length;
 
     private void SendLights(Program program, int mask, int count)
     {
@@ -191,7 +208,7 @@ internal sealed class WorldShader : IDisposable
             _shapes[i] = new Vector3(light.Range, MathF.Cos(half), MathF.Cos(half * SoftEdge));
         }
         // Every lit program holds last frame's values.
-        foreach (var program in _programs) program.Mask = program == _programs[0] ? 0 : -1;
+        for (int i = 0; i < _programs.Length; i++) _programs[i].Mask = i % Variants == 0 ? 0 : -1;
         return count;
     }
 
@@ -199,7 +216,12 @@ internal sealed class WorldShader : IDisposable
     public void SetEmissive(bool on)
     {
         _emissive = on;
-        var unlit = _programs[0];
+        SetEmissive(_programs[0], on);
+        SetEmissive(_programs[Variants], on);
+    }
+
+    private static void SetEmissive(Program unlit, bool on)
+    {
         Raylib.SetShaderValue(unlit.Shader, unlit.Emissive, on ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
