@@ -52,8 +52,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<Light> _localLights = new();
     private readonly Light[] _nearLights = new Light[NearLights.Max];
     private int _shownLights;
-    private Matrix4x4 _viewProjection;
-    private int _worldUniformsSent;
     private int _lightMask;
     private Light? _sun;
     private Vector3 _eye;
@@ -122,8 +120,7 @@ public sealed class WorldRenderer : IDisposable
         });
         SetFrameUniforms();
         // The chunks and batches lie in world coordinates: the camera's matrices alone place them.
-        _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        _worldUniformsSent = 0;
+        _shader.SetCamera(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
 
         _transparent.Clear();
         // Moving models first: they mostly stand in front of the ground and the forest.
@@ -229,7 +226,6 @@ public sealed class WorldRenderer : IDisposable
         // The nearest point of the chunk decides, so that no model near the camera shows less than full detail.
         float distance = WorldFrustum.Distance(_eye, chunk.Bounds);
         _lightMask = NearLights.Reaching(_nearLights, _shownLights, chunk.Bounds);
-        SetColor(Vector4.One);
         var meshes = chunk.Meshes;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -275,7 +271,6 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draws what the merged batch gathered, in a few calls, then empties it.</summary>
     private void DrawBatches()
     {
-        SetColor(Vector4.One);
         foreach (var mesh in _merged.Take()) DrawWorldMesh(mesh);
     }
 
@@ -344,36 +339,18 @@ public sealed class WorldRenderer : IDisposable
     {
         _material.Shader = _shader.For(_lightMask);
         Raylib.DrawMesh(mesh, _material, pose);
-        // Raylib sets its own matrices on the program and unbinds it.
-        _worldUniformsSent = 0;
         DrawCalls++;
         Triangles += mesh.TriangleCount;
     }
 
     /// <summary>
-    /// Draws a mesh laid out in the world's own coordinates, in white: the chunks and the merged batches. Their
-    /// programs ignore the model matrix and get the camera's once a frame; each draw then only binds its vertices.
-    /// Raylib's own draw sets five matrices, unbinds the program and binds the textures again every time, and a
-    /// software GL checks its whole state anew after each of those.
+    /// Draws a mesh laid out in the world's own coordinates, in white: the chunks and the merged batches. Each draw
+    /// only binds its vertices. Raylib's own draw sets five matrices, unbinds the program and binds the textures
+    /// again every time, and a software GL checks its whole state anew after each of those.
     /// </summary>
     private unsafe void DrawWorldMesh(Mesh mesh)
     {
-        if (mesh.VaoId == 0)
-        {
-            SetColor(Vector4.One);
-            DrawMesh(mesh, Matrix4x4.Identity);
-            return;
-        }
-        var shader = _shader.For(_lightMask, worldSpace: true);
-        Rlgl.EnableShader(shader.Id);
-        int bit = 1 << _shader.IndexOf(shader);
-        if ((_worldUniformsSent & bit) == 0)
-        {
-            _worldUniformsSent |= bit;
-            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], _viewProjection);
-            var white = Vector4.One;
-            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        }
+        _shader.UseWorldSpace(_lightMask);
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         Rlgl.DisableVertexArray();

@@ -112,10 +112,11 @@ internal sealed class WorldShader : IDisposable
     private readonly Vector3[] _shapes = new Vector3[NearLights.Max];
     private readonly Vector3[] _picked = new Vector3[NearLights.Max];
     private bool _emissive;
+    private Matrix4x4 _viewProjection;
 
     public WorldShader()
     {
-        // The fragment source starts with its version line, which must stay first.
+        // Both sources start with their version line, which must stay first.
         string fragment = FragmentSource[(FragmentSource.IndexOf('\n') + 1)..];
         string vertex = VertexSource[(VertexSource.IndexOf('\n') + 1)..];
         for (int i = 0; i < _programs.Length; i++)
@@ -132,11 +133,36 @@ internal sealed class WorldShader : IDisposable
     }
 
     /// <summary>
-    /// The program of the lights nearest the camera (the frame's first <see cref="NearLights.Max"/>) in
-    /// <paramref name="mask"/>, their values sent; the unlit one for emissive draws. <paramref name="worldSpace"/>
-    /// picks the one for meshes in world coordinates, which ignores the model matrix.
+    /// The program for a mesh placed by its model matrix, lit by the lights nearest the camera (the frame's first
+    /// <see cref="NearLights.Max"/>) in <paramref name="mask"/>, their values sent; the unlit one for emissive draws.
     /// </summary>
-    public Shader For(int mask, bool worldSpace = false)
+    public Shader For(int mask) => Pick(mask, worldSpace: false).Shader;
+
+    /// <summary>The camera's matrix for this frame's meshes in world coordinates.</summary>
+    public void SetCamera(in Matrix4x4 viewProjection)
+    {
+        _viewProjection = viewProjection;
+        for (int i = Variants; i < _programs.Length; i++) _programs[i].CameraSent = false;
+    }
+
+    /// <summary>
+    /// Binds the program for a mesh laid out in world coordinates and drawn in white, lit as <see cref="For"/>
+    /// says. It ignores the model matrix, so the camera's matrix, sent once a frame, places the mesh; raylib's
+    /// mesh draw never uses these programs, so nothing overwrites it.
+    /// </summary>
+    public unsafe void UseWorldSpace(int mask)
+    {
+        var program = Pick(mask, worldSpace: true);
+        var shader = program.Shader;
+        Rlgl.EnableShader(shader.Id);
+        if (program.CameraSent) return;
+        program.CameraSent = true;
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], _viewProjection);
+        var white = Vector4.One;
+        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    private Program Pick(int mask, bool worldSpace)
     {
         if (_emissive) mask = 0;
         int count = BitOperations.PopCount((uint)mask);
@@ -146,18 +172,8 @@ internal sealed class WorldShader : IDisposable
             program.Mask = mask;
             if (count > 0) SendLights(program, mask, count);
         }
-        return program.Shader;
+        return program;
     }
-
-    /// <summary>Which program <paramref name="shader"/> is, from 0 to <see cref="ProgramCount"/> - 1.</summary>
-    public int IndexOf(Shader shader)
-    {
-        for (int i = 0; i < _programs.Length; i++)
-            if (_programs[i].Shader.Id == shader.Id) return i;
-        throw new ArgumentException("Not a program of the world shader.", nameof(shader));
-    }
-
-    public int ProgramCount => _programs.Length;
 
     private void SendLights(Program program, int mask, int count)
     {
@@ -249,5 +265,8 @@ internal sealed class WorldShader : IDisposable
 
         /// <summary>Which of the frame's lights it holds; -1 none yet this frame.</summary>
         public int Mask { get; set; } = -1;
+
+        /// <summary>Whether a world-space program has this frame's camera matrix.</summary>
+        public bool CameraSent { get; set; }
     }
 }
